@@ -1,0 +1,177 @@
+using System.Collections;
+
+namespace Shopfront.Platform;
+
+/// <summary>
+/// Behaviour bound to a scene object. Lifecycle, per component: Awake when its object is first active,
+/// OnEnable each time it becomes enabled and active, Start once before its first Update, Update and
+/// LateUpdate every frame while enabled and active, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool Registered;
+    internal int UpdateIndex = -1;
+    internal List<Routine>? Routines;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public Engine Engine => GameObject.Engine;
+    public GameTime Time => GameObject.Engine.Time;
+    public Log Log => GameObject.Engine.Log;
+    public string Name => GameObject.Name;
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true } && !IsDestroyed;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (_gameObject is null || !_gameObject.ActiveInHierarchy || !Awoken || IsDestroyed)
+                return;
+            if (value)
+                Enable();
+            else
+                Disable();
+        }
+    }
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>The application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Called on the copy after Instantiate has copied and re-pointed its fields, before it wakes.</summary>
+    protected internal virtual void OnCloned() { }
+
+    /// <summary>Whether the engine calls Update and LateUpdate at all; override to false for data-only components.</summary>
+    protected internal virtual bool WantsUpdate => true;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine hosted by this component; it runs synchronously up to its first yield.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    /// <summary>Stops one routine hosted by this component; a finished or foreign handle is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Host == this)
+            routine.Stop();
+    }
+
+    /// <summary>Stops every routine this component hosts.</summary>
+    public void StopAllRoutines()
+    {
+        if (Routines is null)
+            return;
+        for (var i = Routines.Count - 1; i >= 0; i--)
+            Routines[i].Stop();
+    }
+
+    internal void Bind(GameObject owner) => _gameObject = owner;
+
+    internal void HierarchyActivated()
+    {
+        if (IsDestroyed)
+            return;
+        if (!Awoken)
+        {
+            Awoken = true;
+            Guard(Awake);
+            if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
+                return;
+        }
+        if (_enabled)
+            Enable();
+    }
+
+    internal void HierarchyDeactivated()
+    {
+        StopAllRoutines();
+        if (_enabled && Awoken && Registered)
+            Disable();
+    }
+
+    private void Enable()
+    {
+        Engine.Register(this);
+        if (!Started && !StartQueued)
+        {
+            StartQueued = true;
+            Engine.QueueStart(this);
+        }
+        Guard(OnEnable);
+    }
+
+    private void Disable()
+    {
+        Engine.Unregister(this);
+        Guard(OnDisable);
+    }
+
+    internal void RunStart()
+    {
+        StartQueued = false;
+        if (Started || !IsActiveAndEnabled)
+            return;
+        Started = true;
+        Guard(Start);
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed)
+            return;
+        StopAllRoutines();
+        if (Registered)
+            Disable();
+        if (Awoken)
+            Guard(OnDestroy);
+        IsDestroyed = true;
+    }
+
+    internal void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, $"{GetType().Name} on '{_gameObject?.Name}'");
+        }
+    }
+
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._gameObject = null;
+        copy.Awoken = copy.Started = copy.StartQueued = copy.Registered = false;
+        copy.UpdateIndex = -1;
+        copy.Routines = null;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+
+    public override string ToString() => $"{GetType().Name} on {_gameObject?.Name}";
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace Shopfront.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent, and the ordered list of
+/// its children. World axes: x right, y up, z forward (away from the viewer).
+/// </summary>
+public class Transform : EngineObject
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public string Name => GameObject.Name;
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+
+    /// <summary>Raised whenever position, rotation, scale or parent changes (layout and caches listen).</summary>
+    internal int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Version++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); Version++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Version++; }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(_localRotation);
+        set => LocalRotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>Matrix from local space to the parent's space (row vectors: v * M).</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    /// <summary>Matrix from local space to world space (row vectors: v * M).</summary>
+    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>World rotation as Euler angles in degrees.</summary>
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>Product of the scales down the parent chain (exact when no parent is rotated against a non-uniform scale).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => LookDirection(value, Vector3.UnitY);
+    }
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(LocalToWorld, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target) => LookDirection(target - Position, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 up) => LookDirection(target - Position, up);
+
+    public void LookAt(Transform target) => LookAt(target.Position);
+
+    private void LookDirection(Vector3 direction, Vector3 up)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+            return;
+        Rotation = MathUtil.LookRotation(direction, up);
+    }
+
+    public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The descendant at a slash-separated path of names ("Root/Buttom/Map"), or null.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        var start = 0;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0)
+                end = path.Length;
+            var segment = path.AsSpan(start, end - start);
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (segment.SequenceEqual(child.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+                return null;
+            current = next;
+            start = end + 1;
+        }
+        return current;
+    }
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: a scene root), last in sibling order.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+            return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        DetachFromParent();
+        if (parent is null)
+            GameObject.Engine.AddRoot(GameObject);
+        else
+            AttachTo(parent);
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+        }
+        Version++;
+        GameObject.RefreshHierarchyActive();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    internal void AttachTo(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
+
+    internal void DetachFromParent()
+    {
+        if (Parent is null)
+            GameObject.Engine.RemoveRoot(GameObject);
+        else
+            Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    public int GetSiblingIndex() => Parent is null ? GameObject.Engine.RootIndex(GameObject) : Parent._children.IndexOf(this);
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings (clamped).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            GameObject.Engine.MoveRoot(GameObject, index);
+            return;
+        }
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Version++;
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>True when this transform is <paramref name="other"/> or below it.</summary>
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Copies the local placement of another transform (used when cloning).</summary>
+    internal virtual void CopyFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        Version++;
+    }
+
+    public override string ToString() => Name;
+}

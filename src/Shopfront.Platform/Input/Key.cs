@@ -1,0 +1,16 @@
+namespace Shopfront.Platform;
+
+/// <summary>Keys the game and hosts read.</summary>
+public enum Key
+{
+    Space,
+    Escape,
+    Enter,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F12,
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Shopfront.Platform;
+
+/// <summary>
+/// The mouse or a single touch, in screen pixels with the origin at the top left, fed by the host.
+/// Edges (went down, went up) and the wheel hold for the one frame in which they happened.
+/// </summary>
+public sealed class Pointer
+{
+    private bool _held;
+    private bool _heldLastFrame;
+    private float _wheelAccumulated;
+    private bool _pressQueued;
+    private bool _releaseQueued;
+
+    public Vector2 Position { get; private set; }
+    public bool IsHeld { get; private set; }
+    public bool WentDown { get; private set; }
+    public bool WentUp { get; private set; }
+
+    /// <summary>Wheel movement of this frame, in notches (positive: away from the user).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Host side: where the pointer is and whether its button is held.</summary>
+    public void Set(Vector2 position, bool held)
+    {
+        Position = position;
+        _held = held;
+    }
+
+    public void MoveTo(Vector2 position) => Position = position;
+
+    public void AddWheel(float notches) => _wheelAccumulated += notches;
+
+    /// <summary>Scripted input: press at a point in the next frame.</summary>
+    public void Press(Vector2 position)
+    {
+        Position = position;
+        _held = true;
+        _pressQueued = true;
+    }
+
+    /// <summary>Scripted input: release in the next frame.</summary>
+    public void Release()
+    {
+        _held = false;
+        _releaseQueued = true;
+    }
+
+    internal void BeginFrame()
+    {
+        WentDown = (_held && !_heldLastFrame) || _pressQueued;
+        WentUp = (!_held && _heldLastFrame) || _releaseQueued;
+        IsHeld = _held;
+        _heldLastFrame = _held;
+        _pressQueued = false;
+        _releaseQueued = false;
+        Wheel = _wheelAccumulated;
+        _wheelAccumulated = 0;
+    }
+}

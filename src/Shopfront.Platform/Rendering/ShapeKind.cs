@@ -1,0 +1,9 @@
+namespace Shopfront.Platform;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+}

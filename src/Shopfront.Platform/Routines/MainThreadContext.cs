@@ -1,0 +1,84 @@
+namespace Shopfront.Platform;
+
+/// <summary>
+/// The synchronisation context of the engine's thread: async continuations posted to it run inside the
+/// frame loop (step 5), and <see cref="DelayRealtime"/> completes on the engine's unscaled clock.
+/// </summary>
+public sealed class MainThreadContext : SynchronizationContext
+{
+    private const int MaxCallbacksPerFrame = 100_000;
+    private readonly Engine _engine;
+    private readonly object _gate = new();
+    private Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private Queue<(SendOrPostCallback Callback, object? State)> _running = new();
+    private readonly List<(double Until, TaskCompletionSource Source)> _delays = new();
+
+    internal MainThreadContext(Engine engine) => _engine = engine;
+
+    /// <summary>Makes this the context of the calling thread, so awaits made there come back to the frame loop.</summary>
+    public void Install()
+    {
+        if (Current != this)
+            SetSynchronizationContext(this);
+    }
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        lock (_gate)
+            _queue.Enqueue((d, state));
+    }
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Current == this)
+            d(state);
+        else
+            throw new NotSupportedException("Send from another thread is not supported; use Post.");
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>A task that completes once <paramref name="seconds"/> of real time have passed on the engine's clock.</summary>
+    public Task DelayRealtime(float seconds)
+    {
+        var source = new TaskCompletionSource();
+        _delays.Add((_engine.Time.UnscaledTimeAsDouble + seconds, source));
+        return source.Task;
+    }
+
+    internal void Pump()
+    {
+        var now = _engine.Time.UnscaledTimeAsDouble;
+        for (var i = 0; i < _delays.Count; i++)
+        {
+            if (_delays[i].Until > now + 1e-9)
+                continue;
+            var source = _delays[i].Source;
+            _delays.RemoveAt(i--);
+            source.TrySetResult();
+        }
+        var ran = 0;
+        while (ran < MaxCallbacksPerFrame)
+        {
+            lock (_gate)
+            {
+                if (_queue.Count == 0)
+                    return;
+                (_queue, _running) = (_running, _queue);
+            }
+            while (_running.Count > 0)
+            {
+                var (callback, state) = _running.Dequeue();
+                ran++;
+                try
+                {
+                    callback(state);
+                }
+                catch (Exception e)
+                {
+                    _engine.Log.Exception(e, "Async continuation");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Shopfront.Platform;
+
+/// <summary>Yield this from a routine to wait seconds of real (unscaled) time. Safe to cache and reuse.</summary>
+public sealed class WaitForRealSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

@@ -1,0 +1,18 @@
+namespace Shopfront.Platform;
+
+/// <summary>The engine's log: information and error lines, handed to every listener as they are written.</summary>
+public sealed class Log
+{
+    /// <summary>Raised for every line; hosts print, tests capture.</summary>
+    public event Action<LogLine>? Written;
+
+    public void Info(string text) => Written?.Invoke(new LogLine(LogLevel.Info, text));
+
+    public void Error(string text) => Written?.Invoke(new LogLine(LogLevel.Error, text));
+
+    /// <summary>Writes an error line naming where the exception was caught and what it said.</summary>
+    public void Exception(Exception e, string where) => Error($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    /// <summary>Starts recording every line; dispose the capture to stop.</summary>
+    public LogCapture Capture() => new(this);
+}

@@ -1,0 +1,7 @@
+namespace Shopfront.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Shopfront.Platform;
+
+/// <summary>A seedable uniform random source.</summary>
+public sealed class RandomSource
+{
+    private Random _random;
+
+    public RandomSource(int seed) => _random = new Random(seed);
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>An integer in [min, max): the max is excluded; returns min when max &lt;= min.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    /// <summary>A float in [min, max]: both ends can come out.</summary>
+    public float Range(float min, float max)
+    {
+        // Drawing over 2^24 + 1 evenly spaced steps reaches both ends exactly.
+        const int steps = 1 << 24;
+        var t = _random.Next(steps + 1) / (float)steps;
+        return min + (max - min) * t;
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => Range(0f, 1f);
+
+    /// <summary>A point uniformly inside the unit disc.</summary>
+    public Vector2 InsideUnitCircle()
+    {
+        var angle = _random.NextDouble() * Math.PI * 2;
+        var radius = Math.Sqrt(_random.NextDouble());
+        return new Vector2((float)(radius * Math.Cos(angle)), (float)(radius * Math.Sin(angle)));
+    }
+}

@@ -1,0 +1,1 @@
+namespace Shopfront; internal static class Placeholder { }
