@@ -1,1 +1,0 @@
-namespace Shopfront; internal static class Placeholder { }

@@ -1,0 +1,11 @@
+namespace Shopfront;
+
+/// <summary>Start-up settings a host hands to the game.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Directory of the save store; null for the user's data directory.</summary>
+    public string? SaveDirectory { get; init; }
+
+    /// <summary>Directory that holds the read-only assets (GameConfigurations.bin, fonts, icons).</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+}
