@@ -21,4 +21,23 @@ public static partial class DataContral
     public static WorldModel CurrentWorld => Player.World;
 
     public static WorldInfo CurrentWorldData => Player.World.Info;
+
+    /// <summary>Writes the player record, then the play-time record, each when it is loaded.</summary>
+    public static void SaveData()
+    {
+        if (playerData is not null)
+            Save(playerData);
+        if (gameInfo is not null)
+            Save(gameInfo);
+    }
+
+    static partial void OnReset()
+    {
+        m_data = null!;
+        gameInfo = null!;
+        Game = null!;
+        playerData = null!;
+        Player = null!;
+        Config = null!;
+    }
 }

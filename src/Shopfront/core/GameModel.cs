@@ -30,12 +30,12 @@ public class GameModel
 
     public void SaveLeaveTime() => Info.LeaveTime = TimeStamp.Now();
 
-    public void RefreshLeaveTime() => LeaveTime = (float)(TimeStamp.LocalNow() - TimeStamp.Decode(Info.LeaveTime)).TotalSeconds;
+    public void RefreshLeaveTime() => LeaveTime = (float)TimeStamp.SecondsSince(Info.LeaveTime);
 
     /// <summary>Counts a new calendar day when the last check lies on an earlier day (or year); always stamps now.</summary>
     public void RefreshDay()
     {
-        var now = TimeStamp.LocalNow();
+        var now = LocalNow();
         if (Info.LastDayData == 0)
         {
             Info.GameDays = 1;
@@ -52,10 +52,12 @@ public class GameModel
         LastDayData = TimeStamp.Decode(Info.LastDayData);
     }
 
+    private static DateTime LocalNow() => TimeStamp.Decode(TimeStamp.Now());
+
     /// <summary>Runs the day check again when the calendar day moved on since the last one.</summary>
     public void ChackDay()
     {
-        var now = TimeStamp.LocalNow();
+        var now = LocalNow();
         if (LastDayData.Year < now.Year || LastDayData.DayOfYear < now.DayOfYear)
             RefreshDay();
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Shopfront.Platform;
 
@@ -202,4 +203,32 @@ public sealed class ToolManager : SceneSingleton<ToolManager>
 
     private static T? ChildComponent<T>(Transform parent, int index) where T : class =>
         parent.GetChild(index).GameObject.GetComponent<T>();
+    /// <summary>Seconds as text with the unit words 天, 小时, 分 and 秒; zero day, hour and minute parts are left out.</summary>
+    public static string GetTimeStrChinese(float s)
+    {
+        var (days, hours, minutes, _) = UIRoot.SplitTime(s);
+        var seconds = (int)(s - days * 86400f - hours * 3600f - minutes * 60f);
+        var c = CultureInfo.CurrentCulture;
+        return (days != 0 ? days.ToString("00", c) + "天" : "")
+            + (hours != 0 ? hours.ToString("00", c) + "小时" : "")
+            + (minutes != 0 ? minutes.ToString("00", c) + "分" : "")
+            + seconds.ToString("00", c) + "秒";
+    }
+
+    /// <summary>Seconds as [DD:][HH:]MM:SS; <paramref name="remainMS"/> always shows the hours.</summary>
+    public static string GetTimeStrExact(float s, bool remainMS)
+    {
+        var (days, hours, minutes, seconds) = UIRoot.SplitTime(s);
+        var secondsText = UIRoot.RoundAway(seconds).ToString("00", CultureInfo.CurrentCulture);
+        return UIRoot.JoinTime(days, hours, minutes, secondsText, days > 0 || hours > 0 || remainMS);
+    }
+
+    public static string GetDateTimeStr(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>The current local date and time, from the engine's clock.</summary>
+    public static DateTime GetDateTime() =>
+        Engine.Current?.Clock.Now ?? throw new InvalidOperationException("No engine is running, so there is no clock.");
+
+    /// <summary>|t1 - t2| as a time span.</summary>
+    public static TimeSpan GetTimeSub(DateTime t1, DateTime t2) => TimeSpan.FromTicks(Math.Abs(t1.Ticks - t2.Ticks));
 }

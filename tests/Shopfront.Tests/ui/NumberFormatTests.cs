@@ -54,4 +54,30 @@ public class NumberFormatTests
 
     [Fact]
     public void GetTimeStr_with_remainMS_formats_seconds_in_four_digits() => Assert.Equal("01:00:05", UIRoot.GetTimeStr(65.3f, true));
+
+    [Theory]
+    [InlineData(0f, false, "00:00")]
+    [InlineData(0f, true, "00:00:00")]
+    [InlineData(65f, false, "01:05")]
+    [InlineData(65f, true, "00:01:05")]
+    [InlineData(3725f, true, "01:02:05")]
+    [InlineData(86399f, false, "23:59:59")]
+    [InlineData(90061f, true, "01:01:01:01")]
+    public void GetTimeStrExact_table(float s, bool remainMS, string expected) =>
+        Assert.Equal(expected, ToolManager.GetTimeStrExact(s, remainMS));
+
+    [Theory]
+    [InlineData(45f, "45秒")]
+    [InlineData(3725f, "01小时02分05秒")]
+    [InlineData(90061f, "01天01小时01分01秒")]
+    [InlineData(3605f, "01小时05秒")]
+    public void GetTimeStrChinese_table(float s, string expected) => Assert.Equal(expected, ToolManager.GetTimeStrChinese(s));
+
+    [Fact]
+    public void Dates_and_differences()
+    {
+        var a = new DateTime(2026, 3, 4, 5, 6, 7);
+        Assert.Equal("2026-03-04 05:06:07", ToolManager.GetDateTimeStr(a));
+        Assert.Equal(TimeSpan.FromMinutes(90), ToolManager.GetTimeSub(a, a.AddMinutes(90)));
+    }
 }
