@@ -66,6 +66,7 @@ public static class ConfigTables
                 ArgumentOutOfRangeException => $"missing: the row has {row.Cells.Count} cells, the table {columns}",
                 OverflowException => "number out of range",
                 _ when text.Length == 0 => "empty cell",
+                _ when text.Contains(',', StringComparison.Ordinal) && text.Split(',').Any(p => p.Trim().Length == 0) => "empty list element",
                 _ => "not a number",
             };
             throw new ConfigTableException(fileName, row.LineNumber, index + 1, text, problem, ex);

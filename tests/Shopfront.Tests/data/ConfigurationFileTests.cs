@@ -11,7 +11,7 @@ public class ConfigurationFileTests
 
         Assert.Equal(4, config.m_LVData!.Count);
         Assert.Contains(config.m_HighItemData!, h => h.ID == 1001);
-        Assert.Equal(ShippedPath, new GameOptions().AssetsDirectory + "/" + ConfigurationFile.FileName);
+        Assert.Equal(ShippedPath, Path.Combine(new GameOptions().AssetsDirectory, ConfigurationFile.FileName));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Shopfront;
 public static class ConfigurationCheck
 {
     /// <summary>Ids of the two high upgrades the player model builds.</summary>
-    public static readonly int[] HighItemIds = [1001, 1002];
+    public static IReadOnlyList<int> HighItemIds { get; } = [1001, 1002];
 
     /// <summary>
     /// The lookups the game makes by id that would find nothing: no world at all, a world without stations or
