@@ -10,6 +10,7 @@ public static class GameEntry
     /// <summary>Registers everything with <paramref name="engine"/> and returns the scene to load first.</summary>
     public static string Register(Engine engine, GameOptions options)
     {
+        CultureSetup.UseInvariant();
         engine.Scenes.Register(PlaceholderScene, Shopfront.PlaceholderScene.Build);
         return PlaceholderScene;
     }
