@@ -30,7 +30,7 @@ public class GameSupport : Component
 
     public void Save() => DataContral.SaveData();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Until boot has loaded the records (or when it stopped on a bad file) there is nothing to count or save.
         if (DataContral.Game is null || DataContral.Player is null)
@@ -55,9 +55,9 @@ public class GameSupport : Component
         }
     }
 
-    protected internal override void OnApplicationFocus(bool focused) => Save();
+    protected override void OnApplicationFocus(bool focused) => Save();
 
-    protected internal override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit() => Save();
 
     protected override void OnDestroy()
     {
