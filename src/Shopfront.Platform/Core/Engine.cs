@@ -18,8 +18,21 @@ public sealed class Engine
     private readonly List<IFrameSystem> _systems = new();
     private GameObject? _templateHolder;
 
-    /// <summary>The engine created last; static game hubs reach the running engine through it.</summary>
-    public static Engine? Current { get; private set; }
+    // Per thread, so that engines stepped side by side on different threads (parallel tests) keep to their own.
+    [ThreadStatic]
+    private static Engine? _currentOnThread;
+
+    private static Engine? _createdLast;
+
+    /// <summary>
+    /// The engine created or stepped last on the calling thread (else the one created last anywhere);
+    /// static game hubs reach the running engine through it.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => _currentOnThread ?? _createdLast;
+        private set => _currentOnThread = value;
+    }
 
     public Engine(IClock? clock = null, int randomSeed = 0)
     {
@@ -30,6 +43,7 @@ public sealed class Engine
         Templates = new TemplateStore(this);
         Scenes = new SceneManager(this);
         Current = this;
+        _createdLast = this;
     }
 
     public GameTime Time { get; } = new();
@@ -237,11 +251,7 @@ public sealed class Engine
                     return;
                 go.SetActive(false);
                 DestroyTree(go);
-                if (!go.Transform.IsDestroyed)
-                {
-                    go.Transform.DetachFromParent();
-                    go.Transform.IsDestroyed = true;
-                }
+                go.Transform.DetachFromParent();
                 return;
         }
     }
@@ -254,6 +264,8 @@ public sealed class Engine
         for (var i = 0; i < go.Components.Count; i++)
             go.Components[i].RunDestroy();
         go.IsDestroyed = true;
+        // Cached transforms of the subtree must read as missing too.
+        go.Transform.IsDestroyed = true;
     }
 
     private void FlushDestroys()
