@@ -285,15 +285,31 @@ public sealed class Engine
     }
 
     /// <summary>A copy of the whole subtree of <paramref name="original"/> under <paramref name="parent"/>.</summary>
-    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
-        ObjectCloner.Clone(this, original, parent, worldPositionStays);
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        CheckCopyable(original, parent);
+        return ObjectCloner.Clone(this, original, parent, worldPositionStays);
+    }
 
     /// <summary>A copy of the object that carries <paramref name="original"/>; returns the copy's matching component.</summary>
     public T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var copy = ObjectCloner.Clone(this, original.GameObject, parent, worldPositionStays, original, out var mapped);
-        _ = copy;
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"{original.GetType().Name} on '{original.Name}' was destroyed and cannot be copied.");
+        CheckCopyable(original.GameObject, parent);
+        ObjectCloner.Clone(this, original.GameObject, parent, worldPositionStays, original, out var mapped);
         return (T)mapped!;
+    }
+
+    private static void CheckCopyable(GameObject original, Transform? parent)
+    {
+        // A template that failed to load arrives here as null; say so instead of failing deep in the copy.
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"'{original.Name}' was destroyed and cannot be copied.");
+        if (parent is not null && parent.IsDestroyed)
+            throw new InvalidOperationException($"'{original.Name}' cannot be copied under '{parent.Name}', which was destroyed.");
     }
 
     /// <summary>Hidden, inactive, persistent holder under which templates live so that they never wake.</summary>

@@ -286,4 +286,19 @@ public class InstantiateTests
             new[] { "P.Awake", "P.OnEnable", "P.Start", "P.Update", "P.Update", "P.LateUpdate", "P.LateUpdate" },
             _engine.Service<CallLog>().Entries);
     }
+
+    [Fact]
+    public void CopyingNothingOrADestroyedObjectFailsWithItsName()
+    {
+        var gone = new GameObject("Gone");
+        var room = new GameObject("Room");
+        var lamp = new GameObject("Lamp");
+        _engine.DestroyImmediate(gone);
+        _engine.DestroyImmediate(room);
+
+        Assert.Throws<ArgumentNullException>(() => _engine.Instantiate(_engine.Templates.Load("UI/Missing")!));
+        Assert.Contains("'Gone'", Assert.Throws<InvalidOperationException>(() => _engine.Instantiate(gone)).Message);
+        Assert.Contains("'Room'", Assert.Throws<InvalidOperationException>(() => _engine.Instantiate(lamp, room.Transform)).Message);
+    }
 }
+

@@ -286,4 +286,24 @@ public class TransformTests
         Assert.True(grandchild.Transform.IsChildOf(root.Transform));
         Assert.False(root.Transform.IsChildOf(grandchild.Transform));
     }
+
+    // Regression: under a parent scaled to 0 the local position came out NaN and stayed NaN.
+    [Fact]
+    public void PlacingAChildUnderAParentScaledToZeroKeepsNumbers()
+    {
+        var card = Tree("Card");
+        card.Transform.Position = new Vector3(2, 0, 0);
+        card.Transform.LocalScale = Vector3.Zero;
+        var label = Tree("Label", card.Transform);
+        var loose = Tree("Loose");
+        loose.Transform.Position = new Vector3(5, 5, 5);
+
+        label.Transform.Position = new Vector3(3, 1, 0);
+        loose.Transform.SetParent(card.Transform);
+        card.Transform.LocalScale = Vector3.One;
+
+        foreach (var v in new[] { label.Transform.LocalPosition, label.Transform.Position, loose.Transform.LocalPosition, loose.Transform.LocalScale })
+            Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{v} is not finite");
+    }
 }
+
