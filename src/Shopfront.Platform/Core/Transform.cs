@@ -93,7 +93,7 @@ public class Transform : EngineObject
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         // Undo each step of the chain (parent, translation, rotation, scale) rather than inverting the
-        // matrix, which has no inverse while a scale is 0 (cards pop in from scale 0).
+        // matrix, which has no inverse while a scale is 0 (pop-in animations start there).
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
         return new Vector3(Div(unrotated.X, _localScale.X), Div(unrotated.Y, _localScale.Y), Div(unrotated.Z, _localScale.Z));

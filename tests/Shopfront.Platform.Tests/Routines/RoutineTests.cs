@@ -353,4 +353,27 @@ public class RoutineTests
         Assert.False(bad.IsRunning);
         Assert.Contains(log.Errors, e => e.Contains("no such guest"));
     }
+
+    private sealed class StartsOnEnable : Component
+    {
+        public Func<IEnumerator>? Body;
+        protected override void OnEnable() => StartRoutine(Body!());
+    }
+
+    [Fact]
+    public void ARoutineStartedInOnEnableRunsAnewEachTimeTheObjectIsActivated()
+    {
+        var go = new GameObject("Pooled");
+        go.SetActive(false);
+        go.AddComponent<StartsOnEnable>().Body = () => Frames("spawn", 1);
+
+        go.SetActive(true);
+        Steps(1);
+        go.SetActive(false);
+        go.SetActive(true);
+        Steps(2);
+
+        Assert.Equal(new[] { "spawn.begin@0", "spawn.0@1", "spawn.end@1", "spawn.begin@1", "spawn.0@2", "spawn.end@2" }, _calls);
+    }
 }
+
