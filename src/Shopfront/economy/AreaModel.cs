@@ -15,14 +15,14 @@ public class AreaModel : BaseItemModel
         Info = areaInfo = info;
         var data = DataContral.ExcleData;
         AreaData = ConfigLookup.Find(data.m_BaseAreaData, a => a.AreaID == id, $"AreaID {id}");
-        MaxList = AreaData.MaxLv;
+        MaxList = AreaData.MaxLv ?? Array.Empty<int>();
         LVEvt = AdvancedEvt = Events.OnUpAreaItem;
         weaponData = ConfigLookup.Find(data.m_WeaponData, w => w.ID == AreaData.WeaponID, $"ID {AreaData.WeaponID}");
     }
 
     public override CurrencyType ConsumeType => CurrencyType.Money;
     public override bool CanADUP => false;
-    public override string Name => weaponData.Name;
+    public override string Name => weaponData.Name ?? "";
     public override float GetValue(int lv) => areaInfo.Value;
     public override float GetConsume(int lv) => areaInfo.Consume;
 
@@ -35,7 +35,7 @@ public class AreaModel : BaseItemModel
     public float MakeSpeed => AreaData.MakeSpeed;
 
     /// <summary>Profit multiplier of the current rank.</summary>
-    public float ProfitMultiple => AreaData.ProfitMultiple[Rank];
+    public float ProfitMultiple => AreaData.ProfitMultiple![Rank];
 
     /// <summary>Unlocks and takes the station to level 1; the price was charged by the caller.</summary>
     public void Unlock()
@@ -78,13 +78,13 @@ public class AreaModel : BaseItemModel
         }
         if (CanAdvanced() || IsMaxRank())
         {
-            float m = AreaData.ProfitMultiple[Rank];
+            float m = AreaData.ProfitMultiple![Rank];
             areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * m);
             areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume);
             return;
         }
-        var p = AreaData.ProfitRule;
-        var c = AreaData.ConsumeRule;
+        var p = AreaData.ProfitRule!;
+        var c = AreaData.ConsumeRule!;
         areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + (p[0] <= Info.Lv && Info.Lv <= p[1] ? (float)p[2] : 0f));
         areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + (c[0] <= Info.Lv && Info.Lv <= c[1] ? (float)c[2] : 0f));
     }

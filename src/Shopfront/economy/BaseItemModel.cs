@@ -19,12 +19,12 @@ public class BaseItemModel
         ID = id;
         Info = info;
         Data = ConfigLookup.Find(DataContral.ExcleData.m_BaseItemData, d => d.ID == id, $"ID {id}");
-        MaxList = Data.MaxLv;
+        MaxList = Data.MaxLv ?? Array.Empty<int>();
     }
 
     public virtual CurrencyType ConsumeType => (CurrencyType)Data!.ConsumeType;
     public virtual bool CanADUP => Data!.CanADUP == 1;
-    public virtual string Name => Data!.Name;
+    public virtual string Name => Data!.Name ?? "";
 
     protected virtual void LvUpCB()
     {

@@ -21,9 +21,9 @@ public class ExtraItemModel
         Consume = new Currency(data.ConsumeType, -data.Consume);
     }
 
-    public float[] Value => Data.Value;
-    public string MainInfo => Data.MainInfo;
-    public string OtherInfo => Data.OtherInfo;
+    public float[] Value => Data.Value ?? Array.Empty<float>();
+    public string MainInfo => Data.MainInfo ?? "";
+    public string OtherInfo => Data.OtherInfo ?? "";
 
     /// <summary>The current world holds the price.</summary>
     public bool CanBuy() => DataContral.CurrentWorld.IsCurrencyEnough(Consume);

@@ -19,7 +19,7 @@ public class WorldModel
     {
         Info = info;
         ID = id;
-        Data = DataContral.ExcleData.m_LVData[id - 1];
+        Data = DataContral.ExcleData.m_LVData![id - 1];
         InitData();
         RefreshProgress();
     }
@@ -131,13 +131,13 @@ public class WorldModel
     }
 
     /// <summary>The record of the current world: element <c>Level</c> of the world table.</summary>
-    public LVData CurrentLvData => DataContral.ExcleData.m_LVData[DataContral.playerData.Level];
+    public LVData CurrentLvData => DataContral.ExcleData.m_LVData![DataContral.playerData.Level];
 
     /// <summary>Diamonds granted for moving on from this world.</summary>
     public float LvReward => CurrentLvData.LvReward;
 
-    public string Name => CurrentLvData.Name;
-    public string NextWorldName => DataContral.ExcleData.m_LVData[DataContral.playerData.Level + 1].Name;
+    public string Name => CurrentLvData.Name ?? "";
+    public string NextWorldName => DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "";
 
     public int GetSeatNum() => 1 + ExtraModel.SeatNum;
     public int GetWaiterNum() => 1 + ExtraModel.WaiterNum;
