@@ -3,8 +3,9 @@ namespace Shopfront.Platform;
 /// <summary>
 /// Tweens and callbacks laid out on one timeline (seconds) and played as one tween. Between two frames the
 /// sequence walks through every start and end it passes in time order, so values, start values taken from
-/// earlier tweens and the order of callbacks are the same at every frame rate. Build it before it first
-/// plays; it plays on linear time, and loops replay the whole timeline.
+/// earlier tweens and the order of callbacks are the same at every frame rate. Callbacks, and the OnComplete
+/// of its tweens, run each time the timeline passes them going forward. Build it before it first plays; it
+/// plays on linear time, and loops replay the whole timeline (a restart puts every tween back to its start value).
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -22,7 +23,7 @@ public sealed class Sequence : Tween
     {
     }
 
-    /// <summary>Places <paramref name="tween"/> at the end of the timeline.</summary>
+    /// <summary>Places <paramref name="tween"/> at the end of the timeline: after everything placed so far, intervals included.</summary>
     public Sequence Append(Tween tween) => Place(Length, tween);
 
     /// <summary>Places <paramref name="tween"/> at the same time as the tween placed last.</summary>
@@ -84,6 +85,8 @@ public sealed class Sequence : Tween
     {
         if (HasRun || !IsPlaying)
             throw new InvalidOperationException("A sequence cannot change once it has started playing.");
+        if (Parent is not null)
+            throw new InvalidOperationException("Build a sequence before it joins another one.");
     }
 
     private protected override void Render(long loop, double loopTime, bool fire) =>
@@ -115,7 +118,7 @@ public sealed class Sequence : Tween
         while (_positionLoop < loop)
         {
             MoveTo(IsBackward(_positionLoop) ? 0 : Length, fire);
-            if (!IsPlaying)
+            if (!IsLive)
                 return;
             var next = loop - _positionLoop > MaxLoopsPerStep ? loop : _positionLoop + 1;
             if (LoopType == LoopType.Restart)
@@ -128,7 +131,7 @@ public sealed class Sequence : Tween
                 MoveTo(IsBackward(next) ? Length : 0, fire);
                 _positionLoop = next;
             }
-            if (!IsPlaying)
+            if (!IsLive)
                 return;
         }
         MoveTo(position, fire);
@@ -137,7 +140,7 @@ public sealed class Sequence : Tween
     /// <summary>Puts every item back before its start (latest first), then plays the timeline's first instant.</summary>
     private void Rewind(bool fire)
     {
-        for (var i = _items.Count - 1; i >= 0 && IsPlaying; i--)
+        for (var i = _items.Count - 1; i >= 0 && IsLive; i--)
             _items[i].Tween.Seek(double.NegativeInfinity, fire);
         _position = 0;
         EvaluateAll(0, ascending: true, fire);
@@ -146,7 +149,7 @@ public sealed class Sequence : Tween
     /// <summary>Walks the timeline to <paramref name="target"/>, stopping at every item start and end on the way.</summary>
     private void MoveTo(double target, bool fire)
     {
-        while (_position != target && IsPlaying)
+        while (_position != target && IsLive)
         {
             var forward = target > _position;
             var next = target;
@@ -170,7 +173,7 @@ public sealed class Sequence : Tween
     private void EvaluateAll(double time, bool ascending, bool fire)
     {
         var count = _items.Count;
-        for (var n = 0; n < count && IsPlaying; n++)
+        for (var n = 0; n < count && IsLive; n++)
         {
             var item = _items[ascending ? n : count - 1 - n];
             item.Tween.Seek(time - item.At, fire);

@@ -71,6 +71,20 @@ public abstract class Tween
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsPlaying => _status == TweenStatus.Playing;
 
+    /// <summary>True while this tween and every sequence around it are playing: a kill from a callback stops the rest at once.</summary>
+    internal bool IsLive
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.Parent)
+            {
+                if (t._status != TweenStatus.Playing)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>True once the tween reached its end (or was completed); OnComplete has run.</summary>
     public bool IsComplete => _status == TweenStatus.Completed;
 
@@ -277,7 +291,7 @@ public abstract class Tween
     private void Finish(bool fire)
     {
         Updated(fire);
-        if (_status != TweenStatus.Playing)
+        if (!IsLive)
             return;
         // A tween of its own is done; one inside a sequence can be rewound by a later loop.
         if (Parent is null)
@@ -288,7 +302,7 @@ public abstract class Tween
 
     private void Updated(bool fire)
     {
-        if (fire && _status == TweenStatus.Playing)
+        if (fire && IsLive)
             Invoke(_onUpdate);
     }
 

@@ -190,6 +190,22 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Killing_the_outer_sequence_from_an_inner_callback_stops_the_inner_one_too()
+    {
+        var scene = new TweenScene();
+        var log = new List<string>();
+        var outer = scene.Tweens.Sequence();
+        var inner = scene.Tweens.Sequence();
+        inner.AppendCallback(() => { log.Add("stop"); outer.Kill(); });
+        inner.AppendCallback(() => log.Add("never"));
+        outer.AppendInterval(0.1f).Append(inner);
+
+        scene.Step(0.3f);
+
+        Assert.Equal(new[] { "stop" }, log);
+    }
+
+    [Fact]
     public void A_tween_whose_object_was_destroyed_drops_out_and_the_rest_plays_on()
     {
         var scene = new TweenScene();
@@ -266,6 +282,10 @@ public class SequenceTests
         Assert.Throws<InvalidOperationException>(() => member.SetDelay(1f));
         Assert.Throws<InvalidOperationException>(() => member.Complete());
         Assert.Throws<InvalidOperationException>(() => sequence.SetEase(Ease.Linear));
+
+        var inner = scene.Tweens.Sequence();
+        scene.Tweens.Sequence().Append(inner);
+        Assert.Throws<InvalidOperationException>(() => inner.AppendInterval(1f));
 
         var running = box.MoveZ(1f, 1f);
         scene.Host.Step();
