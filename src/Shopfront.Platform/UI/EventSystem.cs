@@ -41,8 +41,8 @@ public sealed class EventSystem : IEngineService, IFrameSystem
     public float MultiClickSeconds { get; set; } = 0.3f;
 
     /// <summary>
-    /// Optional scene test for casters that are blocked by scene objects: given a ray and a layer mask,
-    /// the distance to the nearest scene object on those layers, or +infinity.
+    /// Scene test for casters that scene objects block: given a ray and a layer mask, the distance to the
+    /// nearest scene object on those layers, or +infinity. Unset, the engine's physics ray cast is used.
     /// </summary>
     public Func<Ray, int, float>? SceneRayBlocker { get; set; }
 

@@ -147,5 +147,13 @@ public class RaycastOrderTests
 
         _scene.Events.SceneRayBlocker = (_, _) => 20f;
         Assert.Equal(["Door"], _scene.HitNames(540, 960));
+
+        _scene.Events.SceneRayBlocker = null;
+        var wall = new GameObject(_scene.Engine, "Wall", null, rect: false) { Layer = 3 };
+        wall.Transform.Position = new Vector3(0, 0, -5);
+        wall.AddComponent<BoxCollider>();
+        Assert.Empty(_scene.HitNames(540, 960));
+        wall.Layer = 4;
+        Assert.Equal(["Door"], _scene.HitNames(540, 960));
     }
 }

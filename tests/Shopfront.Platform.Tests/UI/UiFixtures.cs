@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests.UI;
 
-/// <summary>UI trees shared by the draw-list tests and the benchmarks' shape: panels of cards with buttons, labels and bars.</summary>
+/// <summary>A UI tree shaped like the UI benchmark's: panels of scrolling cards with buttons, labels and bars.</summary>
 internal static class UiFixtures
 {
     /// <summary>Adds panels of cards until <paramref name="widgets"/> graphics exist: each card has a background, a button, a label and a filled bar.</summary>
