@@ -77,7 +77,8 @@ public partial class GameContral : BaseOBJ
         WaiterList = new List<WaiterPerson>();
         GuestCreatPos = Child("GuestCreatPos").Position;
         LeavePos = Child("LeavePos").Position;
-        AreaList = Child("Areas").GameObject.GetComponentsInChildren<BaseArea>();
+        // A scene woken from an inactive root has its stations still asleep here; they count all the same.
+        AreaList = Child("Areas").GameObject.GetComponentsInChildren<BaseArea>(includeInactive: true);
         Seats = Child("Seats");
         Waiters = Child("Waiters");
         SceneSingleton<ToolManager>.inst.SetAllChildActiveState(Waiters, false, HideAll);
