@@ -36,10 +36,10 @@ internal sealed class BootHarness : IDisposable
 
     public string[] SavedFiles => Directory.GetFiles(SaveDirectory).Select(Path.GetFileName).Order().ToArray()!;
 
-    /// <summary>Loads the boot scene and steps until <paramref name="done"/> holds; the number of frames stepped, or -1.</summary>
-    public int BootUntil(Func<bool> done)
+    /// <summary>Loads <paramref name="scene"/> (the boot scene by default) and steps until <paramref name="done"/> holds; the number of frames stepped, or -1.</summary>
+    public int BootUntil(Func<bool> done, string? scene = null)
     {
-        Host.Boot(BootScene);
+        Host.Boot(scene ?? BootScene);
         var clock = Stopwatch.StartNew();
         for (var frames = 0; ; frames++)
         {

@@ -118,4 +118,29 @@ public sealed class BootTests
         Assert.Equal(before.Keys.Order(), Directory.GetFiles(boot.SaveDirectory).Order());
         Assert.All(before, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
     }
+
+    [Fact]
+    public void The_alternative_entry_opens_the_hud_with_its_own_part_hidden_in_world_1_whatever_the_saved_level()
+    {
+        using var boot = new BootHarness();
+        new JsonSaveStore(boot.SaveDirectory).Write(nameof(PlayerInfo), new PlayerInfo { Level = 2 });
+        var engine = boot.Host.Engine;
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(MainPanel), root =>
+        {
+            GameObject.CreateUI("Root", root.Transform);
+            root.AddComponent<MainPanel>();
+        }, ui: true);
+        engine.Scenes.Register("Entry", _ =>
+        {
+            UIRootBuilder.Build();
+            new GameObject("Entry").AddComponent<SwitchScene>();
+        });
+
+        var frames = boot.BootUntil(() => boot.ActiveScene == "S1", "Entry");
+
+        Assert.True(frames > 0, string.Join("\n", boot.Log.Lines));
+        var hud = UIRoot.Inst!.Get<MainPanel>()!;
+        Assert.False(hud.Transform.Find("Root")!.GameObject.ActiveSelf);
+        Assert.Equal(2, DataContral.Player.Level);
+    }
 }

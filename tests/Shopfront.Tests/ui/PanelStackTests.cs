@@ -137,6 +137,16 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_opened_over_the_tutorial_overlay_keeps_the_overlay_last_among_the_panels()
+    {
+        var overlay = _ui.Root.Add<TutorialPanel>();
+
+        _ui.Root.Add<TestDialog>();
+
+        Assert.Equal(_ui.Root.Root.ChildCount - 1, overlay.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Closing_a_type_that_is_not_open_does_nothing()
     {
         Open("Load");
