@@ -80,6 +80,22 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void Agent_PlansAgainWhenTheFloorIsBuiltDirectly()
+    {
+        var floor = new TextFloor(0.5f, BackWall);
+        var agent = floor.Agent(floor.Start, speed: 1);
+        agent.SetDestination(floor.Goal);
+        floor.Host.Run(4);
+
+        floor.Door!.SetActive(false);
+        floor.Surface.Build();
+
+        Assert.True(agent.PathComplete);
+        floor.Host.Run(2);
+        Assert.Equal(floor.Goal, agent.Transform.Position);
+    }
+
+    [Fact]
     public void Agent_ClosingTheDoorAgainSendsItBackToTheNearestReachablePoint()
     {
         var floor = new TextFloor(0.5f, BackWall);
