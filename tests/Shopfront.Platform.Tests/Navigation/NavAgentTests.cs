@@ -215,6 +215,22 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void Agent_WithoutAFloorStaysAndSaysSoOnce()
+    {
+        var host = new HeadlessHost();
+        var agent = new GameObject("Lost").AddComponent<NavAgent>();
+        using var log = host.Engine.Log.Capture();
+
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 5)));
+        Assert.False(agent.SetDestination(new Vector3(6, 0, 5)));
+        host.Run(1);
+
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+        Assert.False(agent.HasPath);
+        Assert.Single(log.Errors, e => e.Contains("Lost") && e.Contains("NavSurface"));
+    }
+
+    [Fact]
     public void Agent_WalkingAllocatesNothingPerFrame()
     {
         var floor = new TextFloor(0.5f, Enumerable.Range(0, 32).Select(r => r % 8 == 4 ? "######.#########################" : new string('.', 32)).ToArray());
