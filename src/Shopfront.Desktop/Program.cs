@@ -1,1 +1,3 @@
-System.Console.WriteLine("Shopfront");
+using Shopfront.Desktop.Hosting;
+
+return DesktopApp.Run(args, Console.Out, Console.Error);

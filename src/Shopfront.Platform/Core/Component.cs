@@ -92,16 +92,18 @@ public abstract class Component : EngineObject
 
     internal void HierarchyActivated()
     {
-        if (IsDestroyed)
+        // The object may have been hidden again, or this component already enabled, by an earlier
+        // component's Awake or OnEnable in the same activation pass.
+        if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
             return;
         if (!Awoken)
         {
             Awoken = true;
             Guard(Awake);
-            if (IsDestroyed || _gameObject is null || !_gameObject.ActiveInHierarchy)
+            if (IsDestroyed || !_gameObject.ActiveInHierarchy)
                 return;
         }
-        if (_enabled)
+        if (_enabled && !Registered)
             Enable();
     }
 

@@ -16,10 +16,26 @@ public sealed class Engine
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem> _systems = new();
+
+    // The loop walks this snapshot, so a service created during a frame cannot shift the systems being run.
+    private IFrameSystem[] _systemsInOrder = Array.Empty<IFrameSystem>();
     private GameObject? _templateHolder;
 
-    /// <summary>The engine created last; static game hubs reach the running engine through it.</summary>
-    public static Engine? Current { get; private set; }
+    // Per thread, so that engines stepped side by side on different threads (parallel tests) keep to their own.
+    [ThreadStatic]
+    private static Engine? _currentOnThread;
+
+    private static Engine? _createdLast;
+
+    /// <summary>
+    /// The engine created or stepped last on the calling thread (else the one created last anywhere);
+    /// static game hubs reach the running engine through it.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => _currentOnThread ?? _createdLast;
+        private set => _currentOnThread = value;
+    }
 
     public Engine(IClock? clock = null, int randomSeed = 0)
     {
@@ -30,6 +46,7 @@ public sealed class Engine
         Templates = new TemplateStore(this);
         Scenes = new SceneManager(this);
         Current = this;
+        _createdLast = this;
     }
 
     public GameTime Time { get; } = new();
@@ -66,6 +83,7 @@ public sealed class Engine
                               || (_systems[at - 1].Phase == system.Phase && _systems[at - 1].Order > system.Order)))
                 at--;
             _systems.Insert(at, system);
+            _systemsInOrder = _systems.ToArray();
         }
         return service;
     }
@@ -96,9 +114,10 @@ public sealed class Engine
 
     private void RunSystems(FramePhase phase)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        var systems = _systemsInOrder;
+        for (var i = 0; i < systems.Length; i++)
         {
-            var system = _systems[i];
+            var system = systems[i];
             if (system.Phase != phase)
                 continue;
             try
@@ -237,11 +256,7 @@ public sealed class Engine
                     return;
                 go.SetActive(false);
                 DestroyTree(go);
-                if (!go.Transform.IsDestroyed)
-                {
-                    go.Transform.DetachFromParent();
-                    go.Transform.IsDestroyed = true;
-                }
+                go.Transform.DetachFromParent();
                 return;
         }
     }
@@ -254,6 +269,8 @@ public sealed class Engine
         for (var i = 0; i < go.Components.Count; i++)
             go.Components[i].RunDestroy();
         go.IsDestroyed = true;
+        // Cached transforms of the subtree must read as missing too.
+        go.Transform.IsDestroyed = true;
     }
 
     private void FlushDestroys()
@@ -273,15 +290,31 @@ public sealed class Engine
     }
 
     /// <summary>A copy of the whole subtree of <paramref name="original"/> under <paramref name="parent"/>.</summary>
-    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
-        ObjectCloner.Clone(this, original, parent, worldPositionStays);
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        CheckCopyable(original, parent);
+        return ObjectCloner.Clone(this, original, parent, worldPositionStays);
+    }
 
     /// <summary>A copy of the object that carries <paramref name="original"/>; returns the copy's matching component.</summary>
     public T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var copy = ObjectCloner.Clone(this, original.GameObject, parent, worldPositionStays, original, out var mapped);
-        _ = copy;
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"{original.GetType().Name} on '{original.Name}' was destroyed and cannot be copied.");
+        CheckCopyable(original.GameObject, parent);
+        ObjectCloner.Clone(this, original.GameObject, parent, worldPositionStays, original, out var mapped);
         return (T)mapped!;
+    }
+
+    private static void CheckCopyable(GameObject original, Transform? parent)
+    {
+        // A template that failed to load arrives here as null; say so instead of failing deep in the copy.
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"'{original.Name}' was destroyed and cannot be copied.");
+        if (parent is not null && parent.IsDestroyed)
+            throw new InvalidOperationException($"'{original.Name}' cannot be copied under '{parent.Name}', which was destroyed.");
     }
 
     /// <summary>Hidden, inactive, persistent holder under which templates live so that they never wake.</summary>

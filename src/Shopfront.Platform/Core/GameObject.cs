@@ -15,9 +15,12 @@ public sealed class GameObject : EngineObject
     {
     }
 
-    /// <summary>Creates an object whose transform is a <see cref="RectTransform"/> when <paramref name="rect"/> is set.</summary>
+    /// <summary>
+    /// Creates an object whose transform is a <see cref="RectTransform"/> when <paramref name="rect"/> is set;
+    /// it joins its parent's engine, or the current engine when it is a root.
+    /// </summary>
     public GameObject(string name, Transform? parent, bool rect)
-        : this(Engine.Current ?? throw new InvalidOperationException("No engine is running."), name, parent, rect)
+        : this(parent?.GameObject.Engine ?? Engine.Current ?? throw new InvalidOperationException("No engine is running."), name, parent, rect)
     {
     }
 

@@ -6,6 +6,10 @@ public sealed class GameTime
     /// <summary>Longest frame the simulation accepts, in seconds; a stall is not flung forward.</summary>
     public const float MaxDeltaTime = 1f / 3f;
 
+    // Frame lengths and waits are floats: 1/50 s or 1.7 s round a few parts in 10^8 off, which must not
+    // push a deadline that a frame reaches exactly into the next frame. 10 µs is far below any frame.
+    internal const double DueTolerance = 1e-5;
+
     private float _timeScale = 1f;
 
     /// <summary>Seconds of scaled game time of the current frame.</summary>

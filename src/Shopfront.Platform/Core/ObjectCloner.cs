@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,8 +5,9 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// Copies a subtree: objects, transforms and components. A copied component's fields that point into
-/// the original subtree (objects, transforms, components, and lists or arrays of them) are re-pointed
-/// to the copies; every other field is shared, as a shallow copy.
+/// the original subtree (objects, transforms, components) are re-pointed to the copies; its arrays,
+/// lists, dictionaries, sets, queues and stacks are new collections with their elements re-pointed the
+/// same way; every other field is shared, as a shallow copy.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -76,36 +76,24 @@ internal static class ObjectCloner
 
     private static void Remap(Component copy, Dictionary<EngineObject, EngineObject> map)
     {
+        object? MapItem(object? item) => item is EngineObject o && map.TryGetValue(o, out var r) ? r : item;
+
         foreach (var field in FieldsOf(copy.GetType()))
         {
-            var value = field.GetValue(copy);
-            switch (value)
+            switch (field.GetValue(copy))
             {
-                case EngineObject obj when map.TryGetValue(obj, out var replacement):
-                    field.SetValue(copy, replacement);
+                case null:
                     break;
-                case Array array when typeof(EngineObject).IsAssignableFrom(array.GetType().GetElementType()):
-                    var newArray = (Array)array.Clone();
-                    for (var i = 0; i < newArray.Length; i++)
-                    {
-                        if (newArray.GetValue(i) is EngineObject item && map.TryGetValue(item, out var r))
-                            newArray.SetValue(r, i);
-                    }
-                    field.SetValue(copy, newArray);
+                case EngineObject obj:
+                    if (map.TryGetValue(obj, out var replacement))
+                        field.SetValue(copy, replacement);
                     break;
-                case IList list when IsListOfEngineObjects(list.GetType()):
-                    var newList = (IList)Activator.CreateInstance(list.GetType())!;
-                    foreach (var item in list)
-                        newList.Add(item is EngineObject o && map.TryGetValue(o, out var r) ? r : item);
-                    field.SetValue(copy, newList);
+                case var value when CollectionCopier.TryCopy(value, MapItem, out var collection):
+                    field.SetValue(copy, collection);
                     break;
             }
         }
     }
-
-    private static bool IsListOfEngineObjects(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
-        && typeof(EngineObject).IsAssignableFrom(type.GetGenericArguments()[0]);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

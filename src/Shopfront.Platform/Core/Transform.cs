@@ -89,10 +89,14 @@ public class Transform : EngineObject
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>The point in this transform's local space; an axis scaled to 0 is taken as unscaled, so nothing turns NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        // Undo each step of the chain (parent, translation, rotation, scale) rather than inverting the
+        // matrix, which has no inverse while a scale is 0 (pop-in animations start there).
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(Div(unrotated.X, _localScale.X), Div(unrotated.Y, _localScale.Y), Div(unrotated.Z, _localScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);

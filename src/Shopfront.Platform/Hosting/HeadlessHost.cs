@@ -11,8 +11,16 @@ public sealed class HeadlessHost
 
     public Engine Engine { get; }
 
-    /// <summary>Seconds per frame.</summary>
-    public float FrameTime { get; set; } = 1f / 60f;
+    private float _frameTime = 1f / 60f;
+
+    /// <summary>Seconds per frame: more than 0 and at most the engine's longest frame (a third of a second).</summary>
+    public float FrameTime
+    {
+        get => _frameTime;
+        set => _frameTime = value > 0 && value <= GameTime.MaxDeltaTime
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"A frame lasts more than 0 and at most {GameTime.MaxDeltaTime} s.");
+    }
 
     /// <summary>Loads <paramref name="scene"/> at once.</summary>
     public HeadlessHost Boot(string scene)
@@ -28,12 +36,20 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Steps as many frames as cover <paramref name="seconds"/> of real time.</summary>
-    public void Run(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-6));
+    public void Run(float seconds) => Step(FramesFor(seconds));
+
+    private int FramesFor(float seconds)
+    {
+        // Both are floats (1.2 s, 1/25 s): a quotient a hair off a whole number counts as that number.
+        var frames = seconds / (double)FrameTime;
+        var nearest = Math.Round(frames);
+        return (int)(Math.Abs(frames - nearest) <= 1e-6 * Math.Max(1, frames) ? nearest : Math.Ceiling(frames));
+    }
 
     /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> have passed; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var frames = (int)Math.Ceiling(maxSeconds / FrameTime);
+        var frames = FramesFor(maxSeconds);
         for (var i = 0; i < frames; i++)
         {
             if (condition())

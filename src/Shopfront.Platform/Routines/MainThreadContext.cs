@@ -12,6 +12,7 @@ public sealed class MainThreadContext : SynchronizationContext
     private Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
     private Queue<(SendOrPostCallback Callback, object? State)> _running = new();
     private readonly List<(double Until, TaskCompletionSource Source)> _delays = new();
+    private readonly List<TaskCompletionSource> _due = new();
 
     internal MainThreadContext(Engine engine) => _engine = engine;
 
@@ -42,21 +43,31 @@ public sealed class MainThreadContext : SynchronizationContext
     public Task DelayRealtime(float seconds)
     {
         var source = new TaskCompletionSource();
-        _delays.Add((_engine.Time.UnscaledTimeAsDouble + seconds, source));
+        lock (_gate)
+            _delays.Add((_engine.Time.UnscaledTimeAsDouble + seconds, source));
         return source.Task;
     }
 
     internal void Pump()
     {
         var now = _engine.Time.UnscaledTimeAsDouble;
-        for (var i = 0; i < _delays.Count; i++)
+        lock (_gate)
         {
-            if (_delays[i].Until > now + 1e-9)
-                continue;
-            var source = _delays[i].Source;
-            _delays.RemoveAt(i--);
-            source.TrySetResult();
+            var keep = 0;
+            for (var i = 0; i < _delays.Count; i++)
+            {
+                if (_delays[i].Until <= now + GameTime.DueTolerance)
+                    _due.Add(_delays[i].Source);
+                else
+                    _delays[keep++] = _delays[i];
+            }
+            _delays.RemoveRange(keep, _delays.Count - keep);
         }
+        // Continuations run here, outside the lock; a delay one of them asks for, even of zero
+        // seconds, belongs to a later frame, so an awaiting loop cannot hold the frame.
+        for (var i = 0; i < _due.Count; i++)
+            _due[i].TrySetResult();
+        _due.Clear();
         var ran = 0;
         while (ran < MaxCallbacksPerFrame)
         {

@@ -53,12 +53,32 @@ public sealed class Routine
             return false;
         return _wait switch
         {
-            Wait.Scaled => time.TimeAsDouble >= _until - 1e-9,
-            Wait.Real => time.UnscaledTimeAsDouble >= _until - 1e-9,
-            Wait.Until => _condition!(),
+            Wait.Scaled => time.TimeAsDouble >= _until - GameTime.DueTolerance,
+            Wait.Real => time.UnscaledTimeAsDouble >= _until - GameTime.DueTolerance,
+            Wait.Until => Holds(_condition!),
             Wait.Other => !_other!.IsRunning,
             _ => false,
         };
+    }
+
+    // A condition that throws ends the routine as a throwing body does.
+    private bool Holds(Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        Host.Engine.Log.Exception(e, $"Routine on '{Host.GameObject.Name}'");
+        Stop();
     }
 
     /// <summary>Runs the routine until its next yield or its end.</summary>
@@ -73,8 +93,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Host.Engine.Log.Exception(e, $"Routine on '{Host.GameObject.Name}'");
-                Stop();
+                Fail(e);
                 return;
             }
             if (!IsRunning)
@@ -104,8 +123,10 @@ public sealed class Routine
                     _until = time.UnscaledTimeAsDouble + w.Seconds;
                     return;
                 case WaitUntil w:
-                    if (w.Condition())
+                    if (Holds(w.Condition))
                         continue;
+                    if (!IsRunning)
+                        return;
                     _wait = Wait.Until;
                     _condition = w.Condition;
                     return;

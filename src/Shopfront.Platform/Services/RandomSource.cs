@@ -9,6 +9,9 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => _random = new Random(seed);
 
+    /// <summary>A source drawing from the given generator (tests hand in one that reaches the ends).</summary>
+    internal RandomSource(Random generator) => _random = generator;
+
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer in [min, max): the max is excluded; returns min when max &lt;= min.</summary>
@@ -19,8 +22,14 @@ public sealed class RandomSource
     {
         // Drawing over 2^24 + 1 evenly spaced steps reaches both ends exactly.
         const int steps = 1 << 24;
-        var t = _random.Next(steps + 1) / (float)steps;
-        return min + (max - min) * t;
+        var step = _random.Next(steps + 1);
+        if (step == 0)
+            return min;
+        if (step == steps)
+            return max;
+        // In double, then held to the bounds: float rounding of min + (max - min) * t can step past max.
+        var value = (float)(min + ((double)max - min) * step / steps);
+        return Math.Clamp(value, Math.Min(min, max), Math.Max(min, max));
     }
 
     /// <summary>A float in [0, 1].</summary>

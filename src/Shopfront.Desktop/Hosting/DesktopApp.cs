@@ -1,0 +1,50 @@
+using Shopfront.Desktop.Launch;
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Hosting;
+
+/// <summary>The executable: reads the command line, boots the game and runs it in a window or headless.</summary>
+public static class DesktopApp
+{
+    /// <summary>Runs the program; returns its exit code (0 fine, 1 a failure, 2 a bad command line).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            error.WriteLine(ConsoleLog.ErrorPrefix + parsed.Error);
+            error.WriteLine();
+            error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var engine = new Engine(new SystemClock(), Random.Shared.Next());
+        using var log = new ConsoleLog(engine.Log, output, error);
+        try
+        {
+            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
+            var firstScene = GameEntry.Register(engine, gameOptions);
+            engine.Scenes.LoadNow(firstScene);
+            var quit = new QuitTimer(options.QuitAfterSeconds);
+            return options.Headless
+                ? new HeadlessLoop(engine, quit).Run()
+                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();
+        }
+        catch (Exception e)
+        {
+            engine.Log.Exception(e, "Shopfront stopped");
+            return 1;
+        }
+        finally
+        {
+            output.Flush();
+            error.Flush();
+        }
+    }
+}

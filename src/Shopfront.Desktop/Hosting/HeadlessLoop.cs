@@ -1,0 +1,47 @@
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Hosting;
+
+/// <summary>Steps the engine without a window, one frame of 1 / target frame rate seconds after another, as fast as they compute.</summary>
+public sealed class HeadlessLoop
+{
+    private readonly Engine _engine;
+    private readonly QuitTimer _quit;
+    private volatile bool _interrupted;
+
+    public HeadlessLoop(Engine engine, QuitTimer quit)
+    {
+        _engine = engine;
+        _quit = quit;
+    }
+
+    /// <summary>Runs until the quit timer is due or the process is interrupted; returns the exit code.</summary>
+    public int Run()
+    {
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            // Like the window, at least one frame runs, and the limit is checked after each one.
+            do
+            {
+                var rate = Math.Max(1, _engine.Time.TargetFrameRate);
+                _engine.Step(1f / rate);
+            }
+            while (!_interrupted && !_quit.IsDue(_engine.Time));
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+        }
+        _engine.NotifyQuit();
+        _engine.Log.Info($"Headless run ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
+        return 0;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Let the loop finish the frame and say goodbye to the game, so that it can save.
+        e.Cancel = true;
+        _interrupted = true;
+    }
+}

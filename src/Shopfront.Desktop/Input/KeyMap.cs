@@ -1,0 +1,26 @@
+using Raylib_cs;
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Input;
+
+/// <summary>The raylib key behind each key the engine knows.</summary>
+public static class KeyMap
+{
+    /// <summary>Every engine key, in enum order.</summary>
+    public static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    public static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        Key.Space => KeyboardKey.Space,
+        Key.Escape => KeyboardKey.Escape,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        Key.F1 => KeyboardKey.F1,
+        Key.F12 => KeyboardKey.F12,
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "The key has no raylib counterpart."),
+    };
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Shopfront.Desktop.Launch;
+
+/// <summary>Reads the executable's options; a value may follow its option as the next argument or after '='.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for an unknown option or a bad value.</summary>
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        """
+        Usage: Shopfront.Desktop [options]
+
+          --headless            run without a window, stepping frames as fast as they compute
+          --quit-after SECONDS  exit with code 0 after this many seconds of game time
+          --screenshot FILE     write the last frame to FILE (a .png) before exiting; needs a window
+          --save-dir DIR        keep the saved progress in DIR instead of the user's data directory
+          --help                print this text and exit
+
+        With no options the game opens in a window and runs until the window is closed.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { Headless = true };
+                    break;
+                case "--quit-after":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !double.IsFinite(seconds) || seconds < 0)
+                        return CommandLineResult.Invalid($"{name} needs a number of seconds, 0 or more; got '{text}'.");
+                    options = options with { QuitAfterSeconds = seconds };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var path, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return CommandLineResult.Invalid($"{name} writes PNG files; '{path}' does not end in .png.");
+                    options = options with { ScreenshotPath = path };
+                    break;
+                }
+                case "--save-dir":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { SaveDirectory = dir };
+                    break;
+                }
+                default:
+                    return CommandLineResult.Invalid($"Unknown option '{arg}'.");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
+        return CommandLineResult.Valid(options);
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string error)
+    {
+        error = "";
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+            error = $"{name} needs a value.";
+            return false;
+        }
+        if (value.Trim().Length == 0)
+        {
+            error = $"{name} needs a value.";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Shopfront.Desktop.Launch;
+
+/// <summary>How the executable was asked to run, as read from its command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>No window: frames are stepped as fast as they compute.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of engine time after which the program exits with 0; null runs until closed.</summary>
+    public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>PNG file the last frame is written to before the program exits; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Directory of the save store; null for the user's data directory.</summary>
+    public string? SaveDirectory { get; init; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool ShowHelp { get; init; }
+}

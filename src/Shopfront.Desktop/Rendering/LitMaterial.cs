@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Shopfront.Desktop.Rendering;
+
+/// <summary>The scene shader with its lighting uniforms, inside a raylib material whose colour is set per draw.</summary>
+public sealed unsafe class LitMaterial : IDisposable
+{
+    private readonly Material _material;
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _skyAmbient;
+    private readonly int _groundAmbient;
+    private bool _disposed;
+
+    public LitMaterial()
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        // raylib falls back to its default shader when ours does not compile or link.
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The scene shader did not compile; raylib's log above says why.");
+        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
+        _groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public Material Material => _material;
+
+    public void SetLighting(SceneLighting lighting)
+    {
+        var shader = _material.Shader;
+        Raylib.SetShaderValue(shader, _lightDirection, lighting.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColor, Rgb(lighting.LightColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _skyAmbient, Rgb(lighting.SkyAmbient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _groundAmbient, Rgb(lighting.GroundAmbient), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The colour the next draw with this material is tinted with.</summary>
+    public void SetColor(Shopfront.Platform.Color color) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+
+    private static Vector3 Rgb(Shopfront.Platform.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        // Unloading the material unloads its shader too (raylib keeps only its own default shader).
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Rendering;
+
+/// <summary>Draws every enabled <see cref="ShapeRenderer"/> on an active object, at the object's world transform.</summary>
+public sealed class ShapeDrawer : IWorldDrawer
+{
+    private readonly ShapeMeshes _meshes;
+    private readonly LitMaterial _material;
+
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material)
+    {
+        _meshes = meshes;
+        _material = material;
+    }
+
+    public void Draw(in WorldView view)
+    {
+        _material.SetLighting(view.Lighting);
+        var roots = view.Engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.ActiveInHierarchy)
+                DrawTree(root, root.Transform.LocalMatrix, view);
+        }
+    }
+
+    private void DrawTree(GameObject go, Matrix4x4 world, in WorldView view)
+    {
+        if (view.Sees(go.Layer))
+        {
+            var components = go.AllComponents;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ShapeRenderer { Enabled: true, IsDestroyed: false } shape)
+                    DrawShape(shape, world);
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+                DrawTree(child, children[i].LocalMatrix * world, view);
+        }
+    }
+
+    private void DrawShape(ShapeRenderer shape, in Matrix4x4 world)
+    {
+        var mesh = _meshes.Get(shape.Shape, shape.Size, out var scale);
+        if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
+            return;
+        var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(shape.Offset) * world;
+        // A mirroring scale turns the winding over; such a shape is drawn from both sides instead.
+        var mirrored = model.GetDeterminant() < 0;
+        if (mirrored)
+            Rlgl.DisableBackfaceCulling();
+        _material.SetColor(shape.Color);
+        // raylib composes its matrices for column vectors: the transpose of ours.
+        Raylib.DrawMesh(mesh, _material.Material, Matrix4x4.Transpose(model));
+        if (mirrored)
+            Rlgl.EnableBackfaceCulling();
+    }
+}

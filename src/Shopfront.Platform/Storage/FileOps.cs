@@ -1,0 +1,31 @@
+namespace Shopfront.Platform;
+
+/// <summary>The real file system.</summary>
+internal sealed class FileOps : IFileOps
+{
+    public static readonly FileOps Instance = new();
+
+    public bool Exists(string path) => Path.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteAndFlush(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void CopyAndFlush(string source, string destination)
+    {
+        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var output = new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None);
+        input.CopyTo(output);
+        output.Flush(flushToDisk: true);
+    }
+
+    // A rename within one directory replaces the target atomically.
+    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void Delete(string path) => File.Delete(path);
+}

@@ -1,0 +1,22 @@
+namespace Shopfront.Platform;
+
+/// <summary>The file-system steps a save takes, apart so that tests can stop a write between any two of them.</summary>
+internal interface IFileOps
+{
+    /// <summary>Whether anything (file or directory) is at the path.</summary>
+    bool Exists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk.</summary>
+    void WriteAndFlush(string path, byte[] bytes);
+
+    /// <summary>Copies a file into a new or truncated destination and flushes it to the disk.</summary>
+    void CopyAndFlush(string source, string destination);
+
+    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step.</summary>
+    void Replace(string source, string destination);
+
+    /// <summary>Removes the file; nothing happens when it is not there.</summary>
+    void Delete(string path);
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Shopfront.Platform;
+
+/// <summary>Interpolation that lands exactly on both ends, so a finished tween leaves its exact end value.</summary>
+internal static class TweenMath
+{
+    public static float Lerp(float a, float b, float t) => t == 1f ? b : a + (b - a) * t;
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => new(Lerp(a.X, b.X, t), Lerp(a.Y, b.Y, t), Lerp(a.Z, b.Z, t));
+
+    public static Color Lerp(Color a, Color b, float t) => new(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
+
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => t == 0f ? a : t == 1f ? b : Quaternion.Slerp(a, b, t);
+
+    public static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    public static Vector3 With(Vector3 v, int axis, float value) => axis switch
+    {
+        0 => v with { X = value },
+        1 => v with { Y = value },
+        _ => v with { Z = value },
+    };
+
+    public static void CheckDuration(float duration, string name)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+            throw new ArgumentOutOfRangeException(name, duration, "A duration is a finite number of seconds, 0 or more.");
+    }
+
+    /// <summary>True while the object a tween works on exists; destroyed scene objects end their tweens.</summary>
+    public static bool IsAlive(object? o) => o switch
+    {
+        null => true,
+        // Children of a destroyed object keep their own transform flag; the object's flag is the truth.
+        Transform t => !t.IsDestroyed && !t.GameObject.IsDestroyed,
+        EngineObject e => !e.IsDestroyed,
+        _ => true,
+    };
+}

@@ -1,0 +1,27 @@
+namespace Shopfront.Platform;
+
+/// <summary>
+/// Something a canvas draws over the rectangle of its object: a colour, a tint set by widgets such as
+/// buttons (kept apart so that colour tweens and button states do not fight), and whether pointer ray
+/// casts can hit it. The UI pass lays out and lists every enabled graphic of an active canvas.
+/// </summary>
+public abstract class Graphic : Component, IColorTarget
+{
+    /// <summary>Own colour; tweens of colour and alpha change it.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Multiplier set by widgets (button states); white leaves the colour as it is.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour drawn: own colour times tint.</summary>
+    public Color DrawColor => Color * Tint;
+
+    /// <summary>Whether pointer ray casts hit this graphic (and so block what lies below it from the scene's taps).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => GameObject.RectTransform;
+
+    EngineObject IColorTarget.Owner => this;
+
+    protected internal override bool WantsUpdate => false;
+}

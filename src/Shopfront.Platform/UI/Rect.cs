@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Shopfront.Platform;
+
+/// <summary>An axis-aligned rectangle: the corner with the smallest coordinates (lower left in canvas space, upper left on screen) and the size.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float XMin => X;
+    public float YMin => Y;
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Min => new(X, Y);
+    public Vector2 Max => new(X + Width, Y + Height);
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>The rectangle spanning two corners given in any order.</summary>
+    public static Rect FromMinMax(Vector2 a, Vector2 b)
+    {
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>True when the point lies inside or on the edge.</summary>
+    public bool Contains(Vector2 point) => point.X >= XMin && point.X <= XMax && point.Y >= YMin && point.Y <= YMax;
+
+    /// <summary>The overlap of two rectangles; empty (zero size) when they do not meet.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        var max = Vector2.Max(Vector2.Min(Max, other.Max), min);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+}

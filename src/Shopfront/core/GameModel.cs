@@ -1,0 +1,64 @@
+namespace Shopfront;
+
+/// <summary>Play time, the leave stamp and the count of calendar days on which the game was started.</summary>
+public class GameModel
+{
+    public GameInfo Info;
+
+    /// <summary>Seconds between the stored leave stamp and the moment the model was built.</summary>
+    public float LeaveTime;
+
+    public bool isNewDay;
+
+    /// <summary>The stored day-check stamp, decoded to local time.</summary>
+    public DateTime LastDayData;
+
+    public GameModel(GameInfo gameInfo)
+    {
+        Info = gameInfo;
+        RefreshLeaveTime();
+        RefreshDay();
+    }
+
+    public bool IsNewDay => isNewDay;
+    public int GameDay => Info.GameDays;
+
+    /// <summary>One second of play.</summary>
+    public void OnTimeChange() => Info.GameTime += 1;
+
+    public void SetPlayerTime(int value) => Info.GameTime += value;
+
+    public void SaveLeaveTime() => Info.LeaveTime = TimeStamp.Now();
+
+    public void RefreshLeaveTime() => LeaveTime = (float)TimeStamp.SecondsSince(Info.LeaveTime);
+
+    /// <summary>Counts a new calendar day when the last check lies on an earlier day (or year); always stamps now.</summary>
+    public void RefreshDay()
+    {
+        var now = LocalNow();
+        if (Info.LastDayData == 0)
+        {
+            Info.GameDays = 1;
+            isNewDay = true;
+        }
+        else
+        {
+            var last = TimeStamp.Decode(Info.LastDayData);
+            isNewDay = last.Year < now.Year || last.DayOfYear < now.DayOfYear;
+            if (isNewDay)
+                Info.GameDays += 1;
+        }
+        Info.LastDayData = TimeStamp.Encode(now);
+        LastDayData = TimeStamp.Decode(Info.LastDayData);
+    }
+
+    private static DateTime LocalNow() => TimeStamp.Decode(TimeStamp.Now());
+
+    /// <summary>Runs the day check again when the calendar day moved on since the last one.</summary>
+    public void ChackDay()
+    {
+        var now = LocalNow();
+        if (LastDayData.Year < now.Year || LastDayData.DayOfYear < now.DayOfYear)
+            RefreshDay();
+    }
+}

@@ -1,0 +1,67 @@
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>The play clock: a tick per second of game time, play time counted, autosave every 61st tick, on focus changes and on quit.</summary>
+public class GameSupport : Component
+{
+    private static readonly object[] NoArgs = Array.Empty<object>();
+
+    public static GameSupport? Inst;
+
+    /// <summary>Seconds of game time gathered toward the next tick.</summary>
+    public float UpdateTimeValue;
+
+    /// <summary>Ticks counted toward the next autosave.</summary>
+    public float SaveTimeValue;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        Engine.DontDestroyOnLoad(GameObject);
+        UpdateTimeValue = 0;
+        SaveTimeValue = 0;
+    }
+
+    /// <summary>Does nothing; boot calls it before the world scene loads.</summary>
+    public void Init()
+    {
+    }
+
+    public void Save() => DataContral.SaveData();
+
+    protected override void Update()
+    {
+        // Until boot has loaded the records (or when it stopped on a bad file) there is nothing to count or save.
+        if (DataContral.Game is null || DataContral.Player is null)
+            return;
+        if (Engine.Keyboard.WentDown(Key.Space))
+        {
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000);
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000);
+        }
+        UpdateTimeValue += Time.DeltaTime;
+        if (UpdateTimeValue < 1)
+            return;
+        // The part above one second is dropped: never two ticks in a frame.
+        UpdateTimeValue = 0;
+        DataContral.Game.OnTimeChange();
+        EvtDispatcher.Trigger(Events.OnTimeChange, NoArgs);
+        SaveTimeValue += 1;
+        if (SaveTimeValue > 60)
+        {
+            SaveTimeValue = 0;
+            Save();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused) => Save();
+
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this)
+            Inst = null;
+    }
+}

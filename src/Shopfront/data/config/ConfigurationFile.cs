@@ -1,0 +1,73 @@
+using ProtoBuf;
+
+namespace Shopfront;
+
+/// <summary>Reads and writes GameConfigurations.bin: one Protocol Buffers message <see cref="GameConfigurations"/>.</summary>
+public static class ConfigurationFile
+{
+    /// <summary>Name of the configuration file in the read-only assets folder.</summary>
+    public const string FileName = "GameConfigurations.bin";
+
+    /// <summary>
+    /// Decodes <paramref name="data"/> as the game's configuration and checks that every id the game looks up
+    /// is there (see <see cref="ConfigurationCheck.FindMissingReferences"/>); a damaged, truncated or incomplete
+    /// file throws <see cref="ConfigurationFileException"/> naming <paramref name="fileName"/>.
+    /// </summary>
+    public static GameConfigurations Load(ReadOnlyMemory<byte> data, string fileName)
+    {
+        var config = Decode(data, fileName);
+        var missing = ConfigurationCheck.FindMissingReferences(config);
+        if (missing.Count > 0)
+        {
+            // A file cut short between two records still decodes; what it lost shows up here.
+            throw new ConfigurationFileException(fileName, "damaged or incomplete: " + string.Join("; ", missing));
+        }
+
+        return config;
+    }
+
+    /// <summary>Reads the whole file at <paramref name="path"/> and <see cref="Load"/>s it.</summary>
+    public static GameConfigurations Read(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigurationFileException(path, "cannot be read: " + ex.Message, ex);
+        }
+
+        return Load(bytes, path);
+    }
+
+    /// <summary>
+    /// Decodes <paramref name="data"/> as one <see cref="GameConfigurations"/> message without any check of its
+    /// contents. Bytes that are not a valid message throw <see cref="ConfigurationFileException"/> naming
+    /// <paramref name="fileName"/>; no partly decoded record is ever returned.
+    /// </summary>
+    public static GameConfigurations Decode(ReadOnlyMemory<byte> data, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        try
+        {
+            return Serializer.Deserialize<GameConfigurations>(data);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Any failure of the decoder on these bytes means the file is bad, whatever type the decoder throws.
+            throw new ConfigurationFileException(fileName, "damaged or truncated: " + ex.Message, ex);
+        }
+    }
+
+    /// <summary>Encodes <paramref name="config"/>: int32 as two's-complement varints, float as fixed32, repeated scalars unpacked.</summary>
+    public static byte[] Encode(GameConfigurations config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        using var stream = new MemoryStream();
+        Serializer.Serialize(stream, config);
+        return stream.ToArray();
+    }
+}

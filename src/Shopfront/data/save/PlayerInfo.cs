@@ -1,0 +1,54 @@
+namespace Shopfront;
+
+/// <summary>The player's saved progress, stored under "PlayerInfo"; worlds and upgrades are nested in it.</summary>
+public sealed class PlayerInfo : BaseSaveInfo
+{
+    /// <summary>Worlds completed; the current world number is Level + 1.</summary>
+    public int Level;
+
+    /// <summary>Element 0 is the current world; no other element is used.</summary>
+    public List<WorldInfo> WorldInfos = null!;
+
+    /// <summary>Time stamp of the last per-second tick (see <see cref="TimeStamp"/>); 0 = never.</summary>
+    public long OfflineTime;
+
+    /// <summary>Named counters.</summary>
+    public Dictionary<string, int> EventNum = null!;
+
+    /// <summary>Sounds play only while this is set.</summary>
+    public bool HasMusic;
+
+    public bool HasVibrations;
+
+    /// <summary>First-play tutorial flag; kept, read by nothing.</summary>
+    public bool HasNewTutorial;
+
+    /// <summary>The upgrade tutorial is still to be shown.</summary>
+    public bool HasUpTutorial;
+
+    /// <summary>The map tutorial is still to be shown.</summary>
+    public bool HasMapTutorial;
+
+    /// <summary>Progress of high upgrades 1001 (element 0) and 1002 (element 1).</summary>
+    public List<BaseItemInfo> HighItemInfos = null!;
+
+    /// <summary>Highest unlocked high-upgrade index.</summary>
+    public int HighItemIndex;
+
+    public PlayerInfo() => InitDefault();
+
+    public override void InitDefault()
+    {
+        Level = 0;
+        WorldInfos = new List<WorldInfo> { new() };
+        OfflineTime = 0;
+        EventNum = new Dictionary<string, int>();
+        HasMusic = true;
+        HasVibrations = true;
+        HasNewTutorial = true;
+        HasUpTutorial = true;
+        HasMapTutorial = true;
+        HighItemInfos = new List<BaseItemInfo> { new(), new() };
+        HighItemIndex = 0;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Shopfront;
+
+/// <summary>A station of the current world: locked or unlocked, its profit per product and next level-up price, platforms and making time.</summary>
+public class AreaModel : BaseItemModel
+{
+    public AreaInfo areaInfo = null!;
+    public BaseAreaData AreaData = null!;
+    public WeaponData weaponData = null!;
+
+    public override void Init(int id, BaseItemInfo info) => Init(id, (AreaInfo)info);
+
+    public void Init(int id, AreaInfo info)
+    {
+        ID = id;
+        Info = areaInfo = info;
+        var data = DataContral.ExcleData;
+        AreaData = ConfigLookup.Find(data.m_BaseAreaData, a => a.AreaID == id, $"AreaID {id}");
+        MaxList = AreaData.MaxLv ?? Array.Empty<int>();
+        LVEvt = AdvancedEvt = Events.OnUpAreaItem;
+        weaponData = ConfigLookup.Find(data.m_WeaponData, w => w.ID == AreaData.WeaponID, $"ID {AreaData.WeaponID}");
+    }
+
+    public override CurrencyType ConsumeType => CurrencyType.Money;
+    public override bool CanADUP => false;
+    public override string Name => weaponData.Name ?? "";
+    public override float GetValue(int lv) => areaInfo.Value;
+    public override float GetConsume(int lv) => areaInfo.Consume;
+
+    public float UnlockMoney => AreaData.UnlockMoney;
+    public int WeaponID => weaponData.ID;
+    public bool IsLock => areaInfo.IsLock;
+    public int MakeType => AreaData.MakeType;
+
+    /// <summary>Base making time of one product, in seconds of game time.</summary>
+    public float MakeSpeed => AreaData.MakeSpeed;
+
+    /// <summary>Profit multiplier of the current rank.</summary>
+    public float ProfitMultiple => AreaData.ProfitMultiple![Rank];
+
+    /// <summary>Unlocks and takes the station to level 1; the price was charged by the caller.</summary>
+    public void Unlock()
+    {
+        areaInfo.IsLock = false;
+        AddLV();
+    }
+
+    /// <summary>Work platforms: 0 while locked, else one plus one for every listed rank reached.</summary>
+    public int GetPlatformNum()
+    {
+        if (IsLock)
+            return 0;
+        var ranks = AreaData.NewPlatformRank;
+        var passed = 0;
+        while (ranks is not null && passed < ranks.Length && Rank >= ranks[passed])
+            passed++;
+        return 1 + passed;
+    }
+
+    /// <summary>Whether the current rank added a platform; asked right after a rank-up.</summary>
+    public bool HasNewPlatform()
+    {
+        if (IsMaxRank())
+            return false;
+        return AreaData.NewPlatformRank is { } ranks && Array.IndexOf(ranks, Rank) >= 0;
+    }
+
+    /// <summary>Making time in seconds with the world's make-speed bonus for this product applied.</summary>
+    public float GetMakeSpeed() => MakeSpeed * (1 - DataContral.CurrentWorld.ExtraModel.GetMakeSpeed(WeaponID));
+
+    protected override void LvUpCB()
+    {
+        DataContral.CurrentWorld.RefreshProgress();
+        if (Info.Lv == 1)
+        {
+            areaInfo.Value = AreaData.InitProfit;
+            areaInfo.Consume = AreaData.InitConsume;
+            return;
+        }
+        if (CanAdvanced() || IsMaxRank())
+        {
+            float m = AreaData.ProfitMultiple![Rank];
+            areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * m);
+            areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume);
+            return;
+        }
+        var p = AreaData.ProfitRule!;
+        var c = AreaData.ConsumeRule!;
+        areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + (p[0] <= Info.Lv && Info.Lv <= p[1] ? (float)p[2] : 0f));
+        areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + (c[0] <= Info.Lv && Info.Lv <= c[1] ? (float)c[2] : 0f));
+    }
+}

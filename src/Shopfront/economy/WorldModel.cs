@@ -1,0 +1,166 @@
+namespace Shopfront;
+
+/// <summary>The world being played: its currencies, stations, extra upgrades and progress, and the numbers the shop and the defense read.</summary>
+public class WorldModel
+{
+    private static readonly object[] NoArgs = Array.Empty<object>();
+
+    public WorldInfo Info = null!;
+
+    /// <summary>World number, from 1.</summary>
+    public int ID;
+
+    public LVData Data = null!;
+    public List<AreaModel> AreaModelList = new();
+    public ExtraModel ExtraModel = null!;
+    public float progress;
+
+    public void Init(int id, WorldInfo info)
+    {
+        Info = info;
+        ID = id;
+        Data = DataContral.ExcleData.m_LVData![id - 1];
+        InitData();
+        RefreshProgress();
+    }
+
+    public void InitData()
+    {
+        RefreshAreaData();
+        ExtraModel = new ExtraModel();
+        var offers = new List<ExtraData>();
+        foreach (var e in DataContral.ExcleData.m_ExtraData ?? new List<ExtraData>())
+        {
+            if (e.LVID == ID)
+                offers.Add(e);
+        }
+        ExtraModel.Init(Info.ExtraInfo, offers);
+    }
+
+    /// <summary>Creates the station records of a world never played, then builds one model per saved record.</summary>
+    public void RefreshAreaData()
+    {
+        var ids = Data.AreaIDs ?? Array.Empty<int>();
+        if (Info.AreaInfoList.Count == 0)
+        {
+            foreach (var _ in ids)
+            {
+                var record = new AreaInfo();
+                record.InitDefault();
+                Info.AreaInfoList.Add(record);
+            }
+        }
+        AreaModelList = new List<AreaModel>();
+        for (var k = 0; k < Info.AreaInfoList.Count; k++)
+        {
+            var model = new AreaModel();
+            model.Init(ids[k], Info.AreaInfoList[k]);
+            AreaModelList.Add(model);
+        }
+    }
+
+    /// <summary>Amount in the slot of <paramref name="type"/>; 0 for a kind without a slot.</summary>
+    public float GetCurrency(CurrencyType type) => (int)type switch
+    {
+        0 => Info.Currency1,
+        1 => Info.Currency2,
+        2 => Info.Currency3,
+        3 => Info.Currency4,
+        _ => 0,
+    };
+
+    public string GetCurrencyStr(CurrencyType type) => UIRoot.GetNumStr(GetCurrency(type));
+
+    public void SetCurrency(Currency currency) => SetCurrency(currency.currencyType, currency.Num);
+
+    public void SetCurrency(int type, float num) => SetCurrency((CurrencyType)type, num);
+
+    /// <summary>Adds a signed amount (truncated, never below 0) and raises the currency-change event with the kind.</summary>
+    public void SetCurrency(CurrencyType type, float num)
+    {
+        var amount = Amount.T(num);
+        switch ((int)type)
+        {
+            case 0:
+                Info.Currency1 = Math.Max(amount + Info.Currency1, 0);
+                break;
+            case 1:
+                Info.Currency2 = Math.Max(amount + Info.Currency2, 0);
+                break;
+            case 2:
+                Info.Currency3 = Math.Max(amount + Info.Currency3, 0);
+                break;
+            case 3:
+                Info.Currency4 = Math.Max(amount + Info.Currency4, 0);
+                break;
+        }
+        EvtDispatcher.Trigger(Events.OnCurrencyChange, new object[] { type });
+    }
+
+    public bool IsCurrencyEnough(CurrencyType type, float num) => HasSlot(type) && num <= GetCurrency(type);
+
+    /// <summary>The slot holds the currency's magnitude (prices carry a negative amount).</summary>
+    public bool IsCurrencyEnough(Currency currency) => HasSlot(currency.currencyType) && currency.AbsNum <= GetCurrency(currency.currencyType);
+
+    private static bool HasSlot(CurrencyType type) => (int)type is >= 0 and <= 3;
+
+    public float Progress => progress;
+
+    /// <summary>Mean of the stations' total progress (locked ones count 0); raises the progress event.</summary>
+    public void RefreshProgress()
+    {
+        var sum = 0f;
+        foreach (var area in AreaModelList)
+            sum += area.TotalProgress;
+        progress = sum / AreaModelList.Count;
+        EvtDispatcher.Trigger(Events.OnWordProgressChange, NoArgs);
+    }
+
+    /// <summary>Every station is at its final level. The first such answer while the map tutorial is pending shows it.</summary>
+    public bool CanToNextWorld()
+    {
+        if (progress != 1f)
+            return false;
+        var player = DataContral.playerData;
+        if (player is not null && player.HasMapTutorial)
+        {
+            player.HasMapTutorial = false;
+            TutorialManager.ShowMapTutorial();
+        }
+        return true;
+    }
+
+    /// <summary>The record of the current world: element <c>Level</c> of the world table.</summary>
+    public LVData CurrentLvData => DataContral.ExcleData.m_LVData![DataContral.playerData.Level];
+
+    /// <summary>Diamonds granted for moving on from this world.</summary>
+    public float LvReward => CurrentLvData.LvReward;
+
+    public string Name => CurrentLvData.Name ?? "";
+    public string NextWorldName => DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "";
+
+    public int GetSeatNum() => 1 + ExtraModel.SeatNum;
+    public int GetWaiterNum() => 1 + ExtraModel.WaiterNum;
+
+    public int EnemyNum
+    {
+        get => Info.EnemyNum;
+        set => Info.EnemyNum = value;
+    }
+
+    public int MaxEnemyNum => Data.MaxEnemyNum + ExtraModel.BlockingNum;
+
+    /// <summary>Seconds of game time between enemy spawns.</summary>
+    public float CreatEnemyTime => Data.CreatEnemyTime;
+
+    public AreaModel? GetArea(int id) => AreaModelList.Find(a => a.ID == id);
+
+    /// <summary>Money one sold product of the station brings: its profit × (profit bonus + 1).</summary>
+    public float GetWeaponReward(int areaID, int weaponID)
+    {
+        var station = GetArea(areaID)!;
+        return station.GetValue(station.LV) * (ExtraModel.GetProfitMultiple(weaponID) + 1);
+    }
+
+    public bool HasBuyExtraItem() => ExtraModel.HasBuyExtraItem();
+}

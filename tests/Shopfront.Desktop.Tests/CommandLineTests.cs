@@ -1,0 +1,94 @@
+using Shopfront.Desktop.Hosting;
+using Shopfront.Desktop.Launch;
+
+namespace Shopfront.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], LaunchOptions> ValidLines => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--headless"], new LaunchOptions { Headless = true } },
+        { ["--help"], new LaunchOptions { ShowHelp = true } },
+        { ["-h"], new LaunchOptions { ShowHelp = true } },
+        { ["--quit-after", "3"], new LaunchOptions { QuitAfterSeconds = 3 } },
+        { ["--quit-after", "0.25"], new LaunchOptions { QuitAfterSeconds = 0.25 } },
+        { ["--quit-after=1.5"], new LaunchOptions { QuitAfterSeconds = 1.5 } },
+        { ["--quit-after", "0"], new LaunchOptions { QuitAfterSeconds = 0 } },
+        { ["--screenshot", "/tmp/a b/shot.PNG"], new LaunchOptions { ScreenshotPath = "/tmp/a b/shot.PNG" } },
+        { ["--save-dir", "saves"], new LaunchOptions { SaveDirectory = "saves" } },
+        { ["--save-dir=/var/x=y"], new LaunchOptions { SaveDirectory = "/var/x=y" } },
+        {
+            ["--headless", "--quit-after", "2", "--save-dir", "d"],
+            new LaunchOptions { Headless = true, QuitAfterSeconds = 2, SaveDirectory = "d" }
+        },
+        { ["--quit-after", "1", "--quit-after", "4"], new LaunchOptions { QuitAfterSeconds = 4 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void Each_option_sets_its_field(string[] args, LaunchOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--bogus'", "--bogus")]
+    [InlineData("Unknown option 'play'", "play")]
+    [InlineData("Unknown option '--Headless'", "--Headless")]
+    [InlineData("--quit-after needs a value", "--quit-after")]
+    [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
+    [InlineData("needs a number of seconds", "--quit-after", "soon")]
+    [InlineData("needs a number of seconds", "--quit-after", "-1")]
+    [InlineData("needs a number of seconds", "--quit-after", "NaN")]
+    [InlineData("needs a number of seconds", "--quit-after", "Infinity")]
+    [InlineData("needs a number of seconds", "--quit-after", "1,5")]
+    [InlineData("does not end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--save-dir needs a value", "--save-dir")]
+    [InlineData("--save-dir needs a value", "--save-dir", " ")]
+    [InlineData("--save-dir needs a value", "--save-dir=")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    public void A_bad_line_is_refused_with_the_reason(string reason, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Null(result.Options);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--quit-after", "x")]
+    [InlineData("--save-dir")]
+    public void A_bad_line_prints_the_usage_and_exits_with_code_2(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = DesktopApp.Run(args, output, error);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("ERROR: ", error.ToString());
+        Assert.Contains(CommandLine.Usage, error.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = DesktopApp.Run(["--help", "--headless"], output, error);
+
+        Assert.Equal(0, code);
+        Assert.Contains("--quit-after SECONDS", output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+}

@@ -1,0 +1,32 @@
+using Shopfront.Desktop.Hosting;
+using Shopfront.Desktop.Tests.Support;
+
+namespace Shopfront.Desktop.Tests;
+
+public sealed class DesktopSmokeTests
+{
+    [SkippableFact]
+    public void Window_runs_and_writes_a_screenshot_of_a_drawn_frame_without_errors()
+    {
+        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
+        if (missing is not null)
+        {
+            // CI must have a display; elsewhere a machine without one skips and says what it lacks.
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+            Skip.If(true, missing);
+        }
+        using var temp = new TempDirectory();
+        var screenshot = Path.Combine(temp.Path, "frame.png");
+
+        var run = DesktopProcess.Run(xvfbRun, "--quit-after", "3", "--screenshot", screenshot, "--save-dir", Path.Combine(temp.Path, "saves"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
+        Assert.True(File.Exists(screenshot), "no screenshot written\n" + run);
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
+        var commonest = image.Pixels.GroupBy(p => p).Max(g => g.Count());
+        Assert.True(commonest < image.Pixels.Length * 0.95, $"the frame is nearly one flat colour ({commonest} of {image.Pixels.Length} pixels)");
+        Assert.True(image.Pixels.Distinct().Count() >= 16, "the frame has almost no shading");
+    }
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Shopfront.Desktop.Tests.Support;
+
+/// <summary>Runs the built desktop executable as its own process, under a virtual display when one is needed.</summary>
+public static class DesktopProcess
+{
+    public const string XvfbScreen = "-screen 0 1280x1024x24";
+
+    // A guard against a hung window, far above a normal run; the run's speed is not tested here.
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(3);
+
+    /// <summary>The built executable beside the test assembly (the project reference copies it there).</summary>
+    public static string ExecutablePath
+    {
+        get
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "Shopfront.Desktop.dll");
+            if (!File.Exists(path))
+                throw new FileNotFoundException($"The desktop executable was not built next to the tests: {path}");
+            return path;
+        }
+    }
+
+    /// <summary>How to reach a display: through xvfb-run, on the current display, or null with the reason.</summary>
+    public static (string? Wrapper, string? Missing) FindDisplay()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun is not null)
+            return (xvfbRun, null);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return (null, null);
+        return (null, "no display: DISPLAY is unset and xvfb-run is not on PATH (Debian packages xvfb and xauth)");
+    }
+
+    public static ProcessResult Run(string? xvfbRun, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (xvfbRun is not null)
+        {
+            start.FileName = xvfbRun;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add(XvfbScreen);
+            start.ArgumentList.Add(dotnet);
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The desktop run was still going after {HangLimit.TotalMinutes} minutes.\n{output.Result}\n{error.Result}");
+        }
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0)
+                continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}

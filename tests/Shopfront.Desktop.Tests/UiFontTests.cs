@@ -1,0 +1,34 @@
+using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Tests.Support;
+
+namespace Shopfront.Desktop.Tests;
+
+public sealed class UiFontTests
+{
+    private static readonly string FontsDirectory = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    [Fact]
+    public void Font_has_a_glyph_for_every_listed_character()
+    {
+        var mapped = TrueTypeCmap.MappedCodePoints(Path.Combine(FontsDirectory, UiFont.FileName));
+        var listed = FontCharacters.Read(Path.Combine(FontsDirectory, FontCharacters.FileName));
+
+        var missing = listed.Where(c => !mapped.Contains(c)).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'").ToList();
+
+        Assert.True(missing.Count == 0, "no glyph for " + string.Join(", ", missing));
+    }
+
+    [Theory]
+    [InlineData("等级 ")]
+    [InlineData("01天02小时03分04秒")]
+    [InlineData("$ 1.5K 2.15b 99% +-*/()[]")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ abcdefghijklmnopqrstuvwxyz 0123456789")]
+    public void Texts_the_UI_shows_are_in_the_character_list(string text)
+    {
+        var listed = FontCharacters.Read(Path.Combine(FontsDirectory, FontCharacters.FileName)).ToHashSet();
+
+        var missing = text.EnumerateRunes().Where(r => !listed.Contains(r.Value)).Select(r => r.ToString()).Distinct();
+
+        Assert.Empty(missing);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Shopfront.Platform.Tests.Storage;
+
+/// <summary>
+/// The real file system until the chosen step, which fails as a crash would: every later step fails too,
+/// so nothing gets cleaned up. A torn crash leaves half of the bytes the failing step was writing.
+/// </summary>
+internal sealed class FaultingFileOps(int failAtStep, bool torn) : IFileOps
+{
+    private readonly IFileOps _real = FileOps.Instance;
+    private int _step;
+
+    public bool Crashed { get; private set; }
+
+    public bool Exists(string path) => Run(() => _real.Exists(path));
+
+    public byte[] ReadAllBytes(string path) => Run(() => _real.ReadAllBytes(path));
+
+    public void WriteAndFlush(string path, byte[] bytes) =>
+        Run(() => _real.WriteAndFlush(path, bytes), () => File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]));
+
+    public void CopyAndFlush(string source, string destination) =>
+        Run(() => _real.CopyAndFlush(source, destination),
+            () => File.WriteAllBytes(destination, File.ReadAllBytes(source)[..(int)(new FileInfo(source).Length / 2)]));
+
+    public void Replace(string source, string destination) => Run(() => _real.Replace(source, destination));
+
+    public void Delete(string path) => Run(() => _real.Delete(path));
+
+    private void Run(Action step, Action? tear = null) => Run(() => { step(); return 0; }, tear);
+
+    private T Run<T>(Func<T> step, Action? tear = null)
+    {
+        if (!Crashed && _step++ != failAtStep) return step();
+        if (!Crashed && torn) tear?.Invoke();
+        Crashed = true;
+        throw new IOException($"simulated crash at step {failAtStep}");
+    }
+}

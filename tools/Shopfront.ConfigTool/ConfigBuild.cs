@@ -1,0 +1,35 @@
+namespace Shopfront.ConfigTool;
+
+/// <summary>The tool's one job: text tables in, checked, out as the binary configuration file.</summary>
+public static class ConfigBuild
+{
+    /// <summary>
+    /// Reads the tables of <paramref name="tablesDirectory"/>, checks them and returns the encoded file.
+    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check.
+    /// </summary>
+    public static byte[] Build(string tablesDirectory)
+    {
+        var config = ConfigTables.Read(tablesDirectory);
+        var problems = ConfigurationCheck.FindProblems(config);
+        if (problems.Count > 0)
+        {
+            throw new ConfigTableException(tablesDirectory, "the tables do not fit together:" + Environment.NewLine
+                + string.Join(Environment.NewLine, problems.Select(p => "  " + p)));
+        }
+
+        return ConfigurationFile.Encode(config);
+    }
+
+    /// <summary>
+    /// Builds from <paramref name="tablesDirectory"/> and writes <paramref name="outputPath"/> whole (through a
+    /// temporary file beside it), or throws before anything is written.
+    /// </summary>
+    public static void Run(string tablesDirectory, string outputPath)
+    {
+        ArgumentNullException.ThrowIfNull(outputPath);
+        var bytes = Build(tablesDirectory);
+        var temp = outputPath + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, outputPath, overwrite: true);
+    }
+}
