@@ -51,6 +51,13 @@ internal sealed class ShopFixture : IDisposable
         Shop = BuildShop();
     }
 
+    /// <summary>A model change that unlocks the given stations (by index) before the scene starts, so their first platform is free at once.</summary>
+    public static Action<WorldModel> Unlocked(params int[] stations) => world =>
+    {
+        foreach (var i in stations)
+            world.AreaModelList[i].Unlock();
+    };
+
     public Engine Engine => Host.Engine;
     public WorldModel World => DataContral.CurrentWorld;
     public float Money => World.GetCurrency(CurrencyType.Money);
