@@ -43,13 +43,6 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     public void Tick(Engine engine) => Run();
 
-    /// <summary>Runs the pass unless it already ran in this frame.</summary>
-    public void EnsureRan()
-    {
-        if (LastRunFrame != _engine.Time.FrameCount)
-            Run();
-    }
-
     /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
     public void Run()
     {
