@@ -14,6 +14,8 @@ public static class UIRootBuilder
     public static UIRoot Build()
     {
         var go = new GameObject(Name) { Layer = GameLayers.UI };
+        // Built inactive, so that the canvas first lays itself out with its camera already set.
+        go.SetActive(false);
 
         var cameraObject = new GameObject("UICamera", go.Transform);
         var camera = cameraObject.AddComponent<Camera>();
@@ -27,6 +29,8 @@ public static class UIRootBuilder
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
 
-        return go.AddComponent<UIRoot>();
+        var ui = go.AddComponent<UIRoot>();
+        go.SetActive(true);
+        return ui;
     }
 }
