@@ -39,8 +39,8 @@ public sealed class Pool_OBJ : Component
     {
         if (!Slot.Usable)
             return null;
-        var root = UiPlane.Root;
-        if (root is null)
+        var root = UIRoot.Inst.Alive() ? UIRoot.Inst.Root : null;
+        if (root.Missing())
         {
             Slot.Pool!.Log.Error($"Pool_OBJ: no UI root to show '{name}' on.");
             return null;

@@ -39,8 +39,21 @@ public sealed class Tip : Component
             Log.Error($"Tip on '{Name}' has no child \"Tip\".");
             return;
         }
-        TipTra.GameObject.GetComponentsInChildren(AllImages);
-        TipTra.GameObject.GetComponentsInChildren(AllTexts);
+        // Children are not yet marked active while their root wakes, so their own flags decide.
+        TipTra.GameObject.GetComponentsInChildren(AllImages, includeInactive: true);
+        TipTra.GameObject.GetComponentsInChildren(AllTexts, includeInactive: true);
+        AllImages.RemoveAll(g => !ShownWithTip(g.Transform));
+        AllTexts.RemoveAll(g => !ShownWithTip(g.Transform));
+    }
+
+    private bool ShownWithTip(Transform part)
+    {
+        for (var t = part; t is not null && t != Transform; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -117,8 +130,8 @@ public sealed class Tip : Component
             Transform.Position = pos;
             return;
         }
-        if (UiPlane.PosOf(pos) is { } onPlane)
-            Transform.Position = onPlane;
+        if (UIRoot.Inst.Alive())
+            Transform.Position = UIRoot.Inst.GetUIPos(pos);
         else
             Log.Error($"Tip '{Name}': no UI root to place it on.");
     }

@@ -37,6 +37,7 @@ internal sealed class PoolScene : IDisposable
         WorldCanvas.Reset();
         CameraMoveControl.Reset();
         DataContral.Reset();
+        UIRoot.Reset();
         SceneSingleton<ToolManager>.Reset();
     }
 
