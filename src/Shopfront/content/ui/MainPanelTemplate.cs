@@ -23,13 +23,11 @@ public static class MainPanelTemplate
     private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
     private static readonly Color WarRed = Color.FromBytes(0xD9, 0x4A, 0x3D);
 
-    /// <summary>Registers the HUD template and the two pooled pieces it uses ("UI/CurrencyIcon", "UI/UITip").</summary>
-    public static void Register(Engine engine)
-    {
-        engine.Templates.Register(Path, Build, ui: true);
-        engine.Templates.Register(CurrencyIconTemplate.Path, CurrencyIconTemplate.Build, ui: true);
-        engine.Templates.Register(UITipTemplate.Path, UITipTemplate.Build, ui: true);
-    }
+    /// <summary>How high the war banner rises, in canvas units.</summary>
+    public const float WarTipRise = 120f;
+
+    /// <summary>Registers the HUD template with <paramref name="engine"/>.</summary>
+    public static void Register(Engine engine) => engine.Templates.Register(Path, Build, ui: true);
 
     /// <summary>Fills <paramref name="root"/> (a UI object) with the HUD.</summary>
     public static void Build(GameObject root)
@@ -123,6 +121,7 @@ public static class MainPanelTemplate
         Image(body, WarRed, Rounded(960, 200, 60), raycast: false);
         var value = Fill(body.Transform, "Value", 24);
         Label(value, "The enemies are at the door!", 64, Ink);
+        war.AddComponent<Tip>().LocalH = WarTipRise;
         war.SetActive(false);
     }
 }
