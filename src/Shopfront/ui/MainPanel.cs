@@ -34,6 +34,7 @@ public partial class MainPanel : BasePanel
 
     private readonly Label?[] _currencyTexts = new Label?[4];
     private Canvas? _currencyCanvas;
+    private bool _overDialogs;
     private bool _found;
 
     // Made per instance in Init: a copy of the template must not share its original's handlers.
@@ -59,6 +60,8 @@ public partial class MainPanel : BasePanel
     {
         FindParts();
         HideCurrencyUI();
+        if (_currencyCanvas.Alive())
+            _currencyCanvas.Enabled = true;
 
         _settingBtnCB = SettingBtnCB;
         _extraBtnCB = ExtraBtnCB;
@@ -171,10 +174,18 @@ public partial class MainPanel : BasePanel
     public void RefreshProgress(object[]? payload = null) => ProgressValueImg.FillAmount = DataContral.CurrentWorld.progress;
 
     /// <summary>Raises the currency bar above all dialogs.</summary>
-    public void ShowCurrencyUI() => SetCurrencyOrder(CurrencyOverDialogs);
+    public void ShowCurrencyUI()
+    {
+        _overDialogs = true;
+        SetCurrencyOrder(CurrencyOverDialogs);
+    }
 
     /// <summary>Puts the currency bar back just above the HUD.</summary>
-    public void HideCurrencyUI() => SetCurrencyOrder(GetCurrentSortLayer() + 1);
+    public void HideCurrencyUI()
+    {
+        _overDialogs = false;
+        SetCurrencyOrder(GetCurrentSortLayer() + 1);
+    }
 
     /// <summary>Lets the currency bar's own canvas take pointer events, and puts it just above the HUD.</summary>
     public void InitTop()
@@ -185,7 +196,8 @@ public partial class MainPanel : BasePanel
             ?? CurrencyTra.GameObject.AddComponent<UIGraphicRaycaster>();
         caster.SetLayerMask(GameLayers.GetMask("UI"));
         caster.IgnoreReversedGraphics = false;
-        SetCurrencyOrder(GetCurrentSortLayer() + 1);
+        // A dialog opened within the first tenth of a second keeps the bar above it.
+        SetCurrencyOrder(_overDialogs ? CurrencyOverDialogs : GetCurrentSortLayer() + 1);
     }
 
     /// <summary>Hides everything of the HUD but the currency bar and the war banner.</summary>
