@@ -110,8 +110,11 @@ public partial class MainPanel : BasePanel
             HighBtn.OnClick.RemoveListener(_highBtnCB!);
         if (MapBtn.Alive())
             MapBtn.OnClick.RemoveListener(_mapBtnCB!);
-        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
-        EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
+        // Never with null: that would take away other code's empty registrations.
+        if (_onCurrencyChange is not null)
+            EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
+        if (_refreshProgress is not null)
+            EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
     }
 
     protected override void OnDestroy() => Close();
@@ -131,14 +134,18 @@ public partial class MainPanel : BasePanel
     }
 
     // The dialogs these buttons open are not in the game yet; until they are, the buttons do nothing.
+
+    /// <summary>Extra-upgrade button: opens the extra-upgrade dialog once it exists.</summary>
     public void ExtraBtnCB()
     {
     }
 
+    /// <summary>High-upgrade button: opens the high-upgrade dialog once it exists.</summary>
     public void HighBtnCB()
     {
     }
 
+    /// <summary>Map button: opens the map dialog once it exists.</summary>
     public void MapBtnCB()
     {
     }
@@ -206,18 +213,25 @@ public partial class MainPanel : BasePanel
     /// <summary>Shows the part that <see cref="HideOther"/> hid.</summary>
     public void ShowOther() => RootTra.GameObject.SetActive(true);
 
+    // Kept in the HUD's interface; nothing in the game needs them to act.
+
+    /// <summary>Does nothing.</summary>
     public void ShowMoney(Vector3 startPos, float num)
     {
     }
+
+    /// <summary>Does nothing.</summary>
 
     public void RefreshBuyBtn()
     {
     }
 
+    /// <summary>Does nothing.</summary>
     public void UpGradeBtnCB()
     {
     }
 
+    /// <summary>Does nothing.</summary>
     public void BuyBtnCB()
     {
     }
