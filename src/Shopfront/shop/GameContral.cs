@@ -87,12 +87,24 @@ public partial class GameContral : BaseOBJ
         GameState = GameStateType.Shop;
     }
 
-    // After every object of the scene has woken, so that the stations have found their platforms.
-    protected override void Start() => Init();
+    /// <summary>Seconds the loading panel stays over a world scene that has just started.</summary>
+    public const float LoadSeconds = 0.5f;
 
-    /// <summary>Binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
+    // After every object of the scene has woken, so that the stations have found their platforms.
+    protected override void Start()
+    {
+        var ui = UIRoot.Inst;
+        if (ui.Alive())
+            ui.Add<LoadPanel>().Show(LoadSeconds);
+        Init();
+    }
+
+    /// <summary>Opens the HUD, binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
     public void Init()
     {
+        var ui = UIRoot.Inst;
+        if (ui.Alive())
+            ui.Add<MainPanel>();
         var models = DataContral.CurrentWorld.AreaModelList;
         for (var i = 0; i < AreaList.Count; i++)
         {
