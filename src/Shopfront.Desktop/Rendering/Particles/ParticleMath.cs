@@ -134,7 +134,7 @@ public static class ParticleMath
     }
 
     private static ParticleSample HitRing(in ParticleSpec s, float t) =>
-        new(Vector3.Zero, s.Size * 1.5f + (s.Size * 4f + s.Spread * 1.2f) * EaseOutCubic(t), (1 - t) * (1 - t), 0, 1f, s.Color, ParticleSprite.Ring);
+        new(Vector3.Zero, s.Size * 1.5f + (s.Size * 2f + s.Spread * 0.8f) * EaseOutCubic(t), (1 - t) * (1 - t), 0, 1f, s.Color, ParticleSprite.Ring);
 
     private static ParticleSample HitSpark(in ParticleSpec s, float t, in Rolls r)
     {
