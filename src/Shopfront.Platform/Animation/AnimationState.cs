@@ -76,7 +76,7 @@ public sealed class AnimationState
     private AnimationState Add(string parameter, ConditionMode mode, double threshold, AnimatorParameterType usual)
     {
         _set.Declare(parameter, usual, mode);
-        _conditions.Add(new AnimationCondition(parameter, mode, threshold));
+        _conditions.Add(new AnimationCondition(parameter, mode, threshold) { Index = _set.IndexOf(parameter) });
         return this;
     }
 }

@@ -150,8 +150,8 @@ public sealed class Animator : Component
         var conditions = state.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _set!.IndexOf(conditions[i].Parameter);
-            if (index >= 0 && _set.Parameters[index].Type == AnimatorParameterType.Trigger && _values[index] != 0)
+            var index = conditions[i].Index;
+            if (_set!.Parameters[index].Type == AnimatorParameterType.Trigger && _values[index] != 0)
                 return true;
         }
         return false;
@@ -163,8 +163,7 @@ public sealed class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var index = _set!.IndexOf(c.Parameter);
-            var v = index >= 0 ? _values[index] : 0;
+            var v = _values[c.Index];
             var ok = c.Mode switch
             {
                 ConditionMode.If => v != 0,
@@ -187,8 +186,8 @@ public sealed class Animator : Component
         var conditions = state.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _set!.IndexOf(conditions[i].Parameter);
-            if (index >= 0 && _set.Parameters[index].Type == AnimatorParameterType.Trigger)
+            var index = conditions[i].Index;
+            if (_set!.Parameters[index].Type == AnimatorParameterType.Trigger)
                 _values[index] = 0;
         }
         var events = state.Events;

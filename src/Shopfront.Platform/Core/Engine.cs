@@ -16,6 +16,9 @@ public sealed class Engine
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem> _systems = new();
+
+    // The loop walks this snapshot, so a service created during a frame cannot shift the systems being run.
+    private IFrameSystem[] _systemsInOrder = Array.Empty<IFrameSystem>();
     private GameObject? _templateHolder;
 
     // Per thread, so that engines stepped side by side on different threads (parallel tests) keep to their own.
@@ -80,6 +83,7 @@ public sealed class Engine
                               || (_systems[at - 1].Phase == system.Phase && _systems[at - 1].Order > system.Order)))
                 at--;
             _systems.Insert(at, system);
+            _systemsInOrder = _systems.ToArray();
         }
         return service;
     }
@@ -110,9 +114,10 @@ public sealed class Engine
 
     private void RunSystems(FramePhase phase)
     {
-        for (var i = 0; i < _systems.Count; i++)
+        var systems = _systemsInOrder;
+        for (var i = 0; i < systems.Length; i++)
         {
-            var system = _systems[i];
+            var system = systems[i];
             if (system.Phase != phase)
                 continue;
             try

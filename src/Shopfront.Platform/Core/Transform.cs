@@ -13,6 +13,11 @@ public class Transform : EngineObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement is cached; a dirty transform always has dirty descendants, so marking can stop early.
+    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _worldDirty = true;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -27,19 +32,19 @@ public class Transform : EngineObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -54,17 +59,28 @@ public class Transform : EngineObject
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Matrix from local space to world space (row vectors: v * M).</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get => Parent is null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -173,7 +189,7 @@ public class Transform : EngineObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
-        Version++;
+        Changed();
         GameObject.RefreshHierarchyActive();
     }
 
@@ -183,6 +199,7 @@ public class Transform : EngineObject
     {
         Parent = parent;
         parent._children.Add(this);
+        MarkWorldDirty();
     }
 
     internal void DetachFromParent()
@@ -192,6 +209,7 @@ public class Transform : EngineObject
         else
             Parent._children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
     }
 
     public int GetSiblingIndex() => Parent is null ? GameObject.Engine.RootIndex(GameObject) : Parent._children.IndexOf(this);
@@ -230,7 +248,39 @@ public class Transform : EngineObject
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        Changed();
+    }
+
+    private void Changed()
+    {
         Version++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkWorldDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty)
+            return;
+        if (Parent is null)
+        {
+            _worldMatrix = LocalMatrix;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _worldMatrix = LocalMatrix * Parent.LocalToWorld;
+            _worldRotation = Parent.Rotation * _localRotation;
+        }
+        _worldDirty = false;
     }
 
     public override string ToString() => Name;

@@ -4,22 +4,28 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> with eight neighbours and no cutting of corners, then string pulling
-/// by line of sight. Its buffers are sized to the grid once and reused by every query.
+/// by line of sight. It works on a map of the cells open to the agent's radius with a closed border
+/// round it, so that neighbours need no bounds tests; every buffer is sized once and reused.
 /// </summary>
 internal sealed class GridSearch
 {
+    private const float Diagonal = 1.41421356f;
     private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
-    private const float Diagonal = 1.41421356f;
 
     private readonly NavGrid _grid;
+    private readonly int[] _offset = new int[8];
+    private int _pitch;
+    private bool[] _open = Array.Empty<bool>();
+    private float _openRadius = float.NaN;
+    private int _openVersion = -1;
     private float[] _g = Array.Empty<float>();
-    private float[] _f = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
-    private bool[] _closed = Array.Empty<bool>();
     private int[] _heapPos = Array.Empty<int>();
-    private int[] _heap = Array.Empty<int>();
+    private HeapEntry[] _heap = Array.Empty<HeapEntry>();
+    private short[] _x = Array.Empty<short>();
+    private short[] _z = Array.Empty<short>();
     private int[] _cells = Array.Empty<int>();
     private int _heapCount;
     private int _generation;
@@ -34,89 +40,93 @@ internal sealed class GridSearch
     public bool FindPath(Vector3 from, Vector3 to, float radius, NavPath path)
     {
         path.Clear();
-        EnsureCapacity();
+        Prepare(radius);
         var grid = _grid;
         var startOnFloor = grid.CellOf(from, out var sx, out var sz);
-        var start = grid.Index(sx, sz);
-        var startSnapped = !startOnFloor || !grid.Passable(start, radius);
-        if (startSnapped && !NearestPassable(sx, sz, radius, out start))
+        var startSnapped = !startOnFloor || !IsOpen(sx, sz);
+        if (!IsOpen(sx, sz) && !NearestOpen(ref sx, ref sz))
             return false;
         var goalOnFloor = grid.CellOf(to, out var gx, out var gz);
-        var goal = grid.Index(gx, gz);
-        var goalOpen = goalOnFloor && grid.Passable(goal, radius);
+        var goalOpen = goalOnFloor && IsOpen(gx, gz);
 
-        var end = Search(start, goal, goalOpen, to, radius);
-        var complete = goalOpen && end == goal;
-        var last = complete ? to : grid.ClampIntoCell(end, to, radius);
+        var end = Search(Padded(sx, sz), Padded(gx, gz), goalOpen, grid.ToGrid(to));
+        var complete = goalOpen && end == Padded(gx, gz);
+        var endCell = Unpadded(end);
+        var last = complete ? to : grid.ClampIntoCell(endCell, to, radius);
         last.Y = from.Y;
 
+        var start = Padded(sx, sz);
         var cellCount = 0;
         for (var c = end; c != start; c = _parent[c])
-            _cells[cellCount++] = c;
-        _cells[cellCount++] = start;
+            _cells[cellCount++] = Unpadded(c);
+        _cells[cellCount++] = Unpadded(start);
         Array.Reverse(_cells, 0, cellCount);
 
-        Smooth(from, startSnapped, cellCount, last, radius, path);
+        Smooth(from, startSnapped, cellCount, last, path);
         path.Complete = complete;
         return true;
     }
 
-    private int Search(int start, int goal, bool goalOpen, Vector3 target, float radius)
+    private int Search(int start, int goal, bool goalOpen, Vector2 target)
     {
-        var grid = _grid;
-        var width = grid.Width;
-        var goalX = goal % width;
-        var goalZ = goal / width;
-        var targetGrid = grid.ToGrid(target);
-        unchecked { _generation++; }
-        if (_generation == 0)
+        var pitch = _pitch;
+        int goalX = _x[goal];
+        int goalZ = _z[goal];
+        var open = _open;
+        var stamp = _stamp;
+        var g = _g;
+        if (_generation > int.MaxValue / 2 - 2)
         {
-            Array.Clear(_stamp);
-            _generation = 1;
+            Array.Clear(stamp);
+            _generation = 0;
         }
+        // A cell is open in this search at stamp 2n, closed at 2n + 1.
+        _generation++;
+        var opened = _generation * 2;
+        var closed = opened + 1;
         _heapCount = 0;
-        Open(start, -1, 0, Heuristic(start % width, start / width, goalX, goalZ));
+        Push(start, -1, 0, Heuristic(_x[start], _z[start], goalX, goalZ), opened);
         var best = start;
         var bestDistance = float.PositiveInfinity;
         var bestG = 0f;
         while (_heapCount > 0)
         {
-            var current = PopMin();
-            _closed[current] = true;
+            var current = Pop();
+            stamp[current] = closed;
             if (goalOpen && current == goal)
                 return goal;
-            var cx = current % width;
-            var cz = current / width;
-            var distance = Vector2.DistanceSquared(new Vector2(cx + 0.5f, cz + 0.5f), targetGrid);
-            var g = _g[current];
-            if (distance < bestDistance - 1e-6f || (MathF.Abs(distance - bestDistance) <= 1e-6f && g < bestG))
+            int cx = _x[current];
+            int cz = _z[current];
+            var gc = g[current];
+            // Cell centres in grid units are (x − 1 + 0.5) with the border counted.
+            var ddx = cx - 0.5f - target.X;
+            var ddz = cz - 0.5f - target.Y;
+            var distance = ddx * ddx + ddz * ddz;
+            if (distance < bestDistance || (distance == bestDistance && gc < bestG))
             {
                 best = current;
                 bestDistance = distance;
-                bestG = g;
+                bestG = gc;
             }
             for (var k = 0; k < 8; k++)
             {
-                var nx = cx + StepX[k];
-                var nz = cz + StepZ[k];
-                if (!grid.Passable(nx, nz, radius))
+                var next = current + _offset[k];
+                if (!open[next] || stamp[next] == closed)
                     continue;
-                if (k >= 4 && (!grid.Passable(nx, cz, radius) || !grid.Passable(cx, nz, radius)))
+                if (k >= 4 && (!open[current + StepX[k]] || !open[current + StepZ[k] * pitch]))
                     continue;
-                var next = grid.Index(nx, nz);
-                if (_stamp[next] == _generation && _closed[next])
-                    continue;
-                var cost = g + (k >= 4 ? Diagonal : 1f);
-                if (_stamp[next] != _generation)
+                var cost = gc + (k >= 4 ? Diagonal : 1f);
+                if (stamp[next] != opened)
                 {
-                    Open(next, current, cost, cost + Heuristic(nx, nz, goalX, goalZ));
+                    Push(next, current, cost, cost + Heuristic(cx + StepX[k], cz + StepZ[k], goalX, goalZ), opened);
                 }
-                else if (cost < _g[next] - 1e-6f)
+                else if (cost < g[next])
                 {
-                    _g[next] = cost;
+                    g[next] = cost;
                     _parent[next] = current;
-                    _f[next] = cost + Heuristic(nx, nz, goalX, goalZ);
-                    SiftUp(_heapPos[next]);
+                    var at = _heapPos[next];
+                    _heap[at] = new HeapEntry(cost + Heuristic(cx + StepX[k], cz + StepZ[k], goalX, goalZ), cost, next);
+                    SiftUp(at);
                 }
             }
         }
@@ -127,10 +137,10 @@ internal sealed class GridSearch
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1) * Math.Min(dx, dz);
+        return dx > dz ? dx + (Diagonal - 1) * dz : dz + (Diagonal - 1) * dx;
     }
 
-    private void Smooth(Vector3 from, bool startSnapped, int cellCount, Vector3 last, float radius, NavPath path)
+    private void Smooth(Vector3 from, bool startSnapped, int cellCount, Vector3 last, NavPath path)
     {
         var y = from.Y;
         var anchor = from;
@@ -146,7 +156,7 @@ internal sealed class GridSearch
         while (i < pointCount)
         {
             var j = i;
-            while (j + 1 < pointCount && Clear(anchor, Point(j + 1, cellCount, last, y), radius))
+            while (j + 1 < pointCount && Clear(anchor, Point(j + 1, cellCount, last, y)))
                 j++;
             anchor = Point(j, cellCount, last, y);
             path.Add(anchor);
@@ -157,8 +167,8 @@ internal sealed class GridSearch
     private Vector3 Point(int k, int cellCount, Vector3 last, float y) =>
         k + 1 >= cellCount - 1 ? last : _grid.CellCenter(_cells[k + 1], y);
 
-    /// <summary>True when an agent of <paramref name="radius"/> can walk straight from a to b over passable cells.</summary>
-    public bool Clear(Vector3 a, Vector3 b, float radius)
+    /// <summary>True when the straight walk from a to b crosses only cells open to the prepared radius.</summary>
+    private bool Clear(Vector3 a, Vector3 b)
     {
         var grid = _grid;
         var ga = grid.ToGrid(a);
@@ -167,7 +177,7 @@ internal sealed class GridSearch
         var z = (int)MathF.Floor(ga.Y);
         var endX = (int)MathF.Floor(gb.X);
         var endZ = (int)MathF.Floor(gb.Y);
-        if (!grid.Passable(x, z, radius))
+        if (!IsOpen(x, z))
             return false;
         var dx = gb.X - ga.X;
         var dz = gb.Y - ga.Y;
@@ -183,7 +193,7 @@ internal sealed class GridSearch
             if (MathF.Abs(maxX - maxZ) < 1e-5f)
             {
                 // Through a cell corner: both side cells must be free, as for a diagonal step.
-                if (!grid.Passable(x + stepX, z, radius) || !grid.Passable(x, z + stepZ, radius))
+                if (!IsOpen(x + stepX, z) || !IsOpen(x, z + stepZ))
                     return false;
                 x += stepX;
                 z += stepZ;
@@ -200,122 +210,156 @@ internal sealed class GridSearch
                 z += stepZ;
                 maxZ += deltaZ;
             }
-            if (!grid.Passable(x, z, radius))
+            if (!IsOpen(x, z))
                 return false;
         }
         return true;
     }
 
-    private bool NearestPassable(int x, int z, float radius, out int index)
+    private bool NearestOpen(ref int x, ref int z)
     {
-        var grid = _grid;
-        var limit = Math.Max(grid.Width, grid.Depth);
-        for (var ring = 0; ring <= limit; ring++)
+        var limit = Math.Max(_grid.Width, _grid.Depth);
+        for (var ring = 1; ring <= limit; ring++)
         {
-            var found = -1;
+            var found = false;
+            var bestX = 0;
+            var bestZ = 0;
             var bestDistance = int.MaxValue;
             for (var dz = -ring; dz <= ring; dz++)
             {
                 for (var dx = -ring; dx <= ring; dx++)
                 {
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring || !grid.Passable(x + dx, z + dz, radius))
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring || !IsOpen(x + dx, z + dz))
                         continue;
                     var distance = dx * dx + dz * dz;
                     if (distance < bestDistance)
                     {
                         bestDistance = distance;
-                        found = grid.Index(x + dx, z + dz);
+                        bestX = x + dx;
+                        bestZ = z + dz;
+                        found = true;
                     }
                 }
             }
-            if (found >= 0)
+            if (found)
             {
-                index = found;
+                x = bestX;
+                z = bestZ;
                 return true;
             }
         }
-        index = -1;
         return false;
     }
 
-    private void EnsureCapacity()
+    private bool IsOpen(int x, int z) => _grid.InGrid(x, z) && _open[Padded(x, z)];
+
+    private int Padded(int x, int z) => (z + 1) * _pitch + x + 1;
+
+    private int Unpadded(int padded) => _grid.Index(padded % _pitch - 1, padded / _pitch - 1);
+
+    // Sizes the buffers to the grid and maps the cells open to this radius; both are kept while they fit.
+    private void Prepare(float radius)
     {
-        var n = _grid.Count;
-        if (_g.Length == n)
+        var grid = _grid;
+        var pitch = grid.Width + 2;
+        var count = pitch * (grid.Depth + 2);
+        if (_open.Length != count || _pitch != pitch)
+        {
+            _pitch = pitch;
+            _open = new bool[count];
+            _g = new float[count];
+            _parent = new int[count];
+            _stamp = new int[count];
+            _heapPos = new int[count];
+            _heap = new HeapEntry[count];
+            _x = new short[count];
+            _z = new short[count];
+            for (var i = 0; i < count; i++)
+            {
+                _x[i] = (short)(i % pitch);
+                _z[i] = (short)(i / pitch);
+            }
+            _cells = new int[count];
+            _generation = 0;
+            _openVersion = -1;
+            for (var k = 0; k < 8; k++)
+                _offset[k] = StepX[k] + StepZ[k] * pitch;
+        }
+        if (_openVersion == grid.Version && _openRadius == radius)
             return;
-        _g = new float[n];
-        _f = new float[n];
-        _parent = new int[n];
-        _stamp = new int[n];
-        _closed = new bool[n];
-        _heapPos = new int[n];
-        _heap = new int[n];
-        _cells = new int[n];
-        _generation = 0;
+        for (var z = 0; z < grid.Depth; z++)
+        {
+            for (var x = 0; x < grid.Width; x++)
+                _open[Padded(x, z)] = grid.Passable(grid.Index(x, z), radius);
+        }
+        _openVersion = grid.Version;
+        _openRadius = radius;
     }
 
-    private void Open(int cell, int parent, float g, float f)
+    private void Push(int cell, int parent, float g, float f, int opened)
     {
-        _stamp[cell] = _generation;
-        _closed[cell] = false;
+        _stamp[cell] = opened;
         _g[cell] = g;
-        _f[cell] = f;
         _parent[cell] = parent;
-        _heap[_heapCount] = cell;
+        _heap[_heapCount] = new HeapEntry(f, g, cell);
         _heapPos[cell] = _heapCount;
         _heapCount++;
         SiftUp(_heapCount - 1);
     }
 
-    private int PopMin()
+    private int Pop()
     {
-        var top = _heap[0];
+        var top = _heap[0].Cell;
         _heapCount--;
         if (_heapCount > 0)
         {
             _heap[0] = _heap[_heapCount];
-            _heapPos[_heap[0]] = 0;
+            _heapPos[_heap[0].Cell] = 0;
             SiftDown(0);
         }
         return top;
     }
 
-    // Lower f first; on a tie the cell nearer the goal (higher g) first, which keeps A* from widening.
-    private bool Before(int a, int b) => _f[a] < _f[b] - 1e-6f || (MathF.Abs(_f[a] - _f[b]) <= 1e-6f && _g[a] > _g[b]);
-
     private void SiftUp(int at)
     {
-        var cell = _heap[at];
+        var entry = _heap[at];
         while (at > 0)
         {
             var up = (at - 1) >> 1;
-            if (!Before(cell, _heap[up]))
+            if (!entry.Before(_heap[up]))
                 break;
             _heap[at] = _heap[up];
-            _heapPos[_heap[at]] = at;
+            _heapPos[_heap[at].Cell] = at;
             at = up;
         }
-        _heap[at] = cell;
-        _heapPos[cell] = at;
+        _heap[at] = entry;
+        _heapPos[entry.Cell] = at;
     }
 
     private void SiftDown(int at)
     {
-        var cell = _heap[at];
+        var entry = _heap[at];
         while (true)
         {
             var child = at * 2 + 1;
             if (child >= _heapCount)
                 break;
-            if (child + 1 < _heapCount && Before(_heap[child + 1], _heap[child]))
+            if (child + 1 < _heapCount && _heap[child + 1].Before(_heap[child]))
                 child++;
-            if (!Before(_heap[child], cell))
+            if (!_heap[child].Before(entry))
                 break;
             _heap[at] = _heap[child];
-            _heapPos[_heap[at]] = at;
+            _heapPos[_heap[at].Cell] = at;
             at = child;
         }
-        _heap[at] = cell;
-        _heapPos[cell] = at;
+        _heap[at] = entry;
+        _heapPos[entry.Cell] = at;
+    }
+
+    /// <summary>A cell waiting in the open list with its estimate and cost so far.</summary>
+    private readonly record struct HeapEntry(float F, float G, int Cell)
+    {
+        // Lower estimate first; on a tie the cell farther along (higher cost so far), which keeps A* from widening.
+        public bool Before(in HeapEntry other) => F < other.F || (F == other.F && G > other.G);
     }
 }

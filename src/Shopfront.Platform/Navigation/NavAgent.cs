@@ -13,6 +13,7 @@ public sealed class NavAgent : Component
     private int _corner;
     private bool _hasDestination;
     private Vector3 _lastPosition;
+    private bool _saidNoFloor;
 
     /// <summary>World units per second.</summary>
     public float Speed { get; set; } = 1f;
@@ -120,6 +121,14 @@ public sealed class NavAgent : Component
         if (surface is null || !surface.CalculatePath(position, Destination, Radius, _path))
         {
             _path.Clear();
+            // Once per agent: chasers ask again every few frames.
+            if (!_saidNoFloor)
+            {
+                _saidNoFloor = true;
+                Log.Error(surface is null
+                    ? $"NavAgent on '{GameObject.Name}': the scene has no walkable floor (NavSurface)."
+                    : $"NavAgent on '{GameObject.Name}': no walkable cell for radius {Radius} near {position}.");
+            }
             return false;
         }
         return true;

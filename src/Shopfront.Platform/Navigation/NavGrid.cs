@@ -25,6 +25,9 @@ internal sealed class NavGrid
 
     public int Count => Width * Depth;
 
+    /// <summary>Goes up with every build, so that caches over the cells know when to refresh.</summary>
+    public int Version { get; private set; }
+
     public void Build(Vector3 origin, int width, int depth, float cellSize, IReadOnlyList<NavObstacle> obstacles)
     {
         if (width <= 0 || depth <= 0)
@@ -50,6 +53,7 @@ internal sealed class NavGrid
         for (var i = 0; i < obstacles.Count; i++)
             Carve(obstacles[i].ToWorldShape());
         ComputeClearance();
+        Version++;
     }
 
     public bool InGrid(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;

@@ -65,8 +65,17 @@ public sealed class NavSurface : Component
         BuildCount = 0;
     }
 
-    /// <summary>Builds the floor now from the obstacles enabled at this moment.</summary>
+    /// <summary>Builds the floor now from the obstacles enabled at this moment; agents then plan their walks again.</summary>
     public void Build()
+    {
+        BuildGrid();
+        Engine.Service<Navigation>().ReplanAgents();
+    }
+
+    /// <summary>Asks for a rebuild of every floor, carried out once before the next frame's Update.</summary>
+    public void RequestRebuild() => Engine.Service<Navigation>().RequestRebuild();
+
+    internal void BuildGrid()
     {
         _grid ??= new NavGrid();
         _search ??= new GridSearch(_grid);
@@ -78,7 +87,7 @@ public sealed class NavSurface : Component
     internal void EnsureBuilt()
     {
         if (_dirty || _grid is null)
-            Build();
+            BuildGrid();
     }
 
     /// <summary>True when the point lies over the floor (x–z only).</summary>

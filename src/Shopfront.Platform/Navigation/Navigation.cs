@@ -40,7 +40,12 @@ public sealed class Navigation : IEngineService, IFrameSystem
         RebuildPending = false;
         RebuildCount++;
         for (var i = 0; i < _surfaces.Count; i++)
-            _surfaces[i].Build();
+            _surfaces[i].BuildGrid();
+        ReplanAgents();
+    }
+
+    internal void ReplanAgents()
+    {
         for (var i = 0; i < _agents.Count; i++)
             _agents[i].Replan();
     }

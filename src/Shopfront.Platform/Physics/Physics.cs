@@ -20,6 +20,7 @@ public sealed class Physics : IEngineService, IFrameSystem
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private readonly List<(Collider A, Collider B)> _entered = new();
+    private readonly List<int> _triggers = new();
     private int _nextId;
     private Engine? _engine;
 
@@ -77,25 +78,36 @@ public sealed class Physics : IEngineService, IFrameSystem
     public void Tick(Engine engine)
     {
         var count = _colliders.Count;
-        if (_shapes.Length < count)
-            _shapes = new WorldShape[Math.Max(count, _shapes.Length * 2)];
-        for (var i = 0; i < count; i++)
-            _shapes[i] = _colliders[i].ToWorldShape();
-        _touchingNext.Clear();
+        _triggers.Clear();
         for (var i = 0; i < count; i++)
         {
-            var a = _colliders[i];
-            for (var j = i + 1; j < count; j++)
+            if (_colliders[i].IsTrigger)
+                _triggers.Add(i);
+        }
+        _touchingNext.Clear();
+        if (_triggers.Count > 0)
+        {
+            if (_shapes.Length < count)
+                _shapes = new WorldShape[Math.Max(count, _shapes.Length * 2)];
+            for (var i = 0; i < count; i++)
+                _shapes[i] = _colliders[i].ToWorldShape();
+            for (var t = 0; t < _triggers.Count; t++)
             {
-                var b = _colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger)
-                    continue;
-                if (a.GameObject == b.GameObject || !WorldShape.Overlap(_shapes[i], _shapes[j]))
-                    continue;
-                var key = PairKey(a.PhysicsId, b.PhysicsId);
-                _touchingNext.Add(key);
-                if (!_touching.Contains(key))
-                    _entered.Add((a, b));
+                var i = _triggers[t];
+                var a = _colliders[i];
+                for (var j = 0; j < count; j++)
+                {
+                    var b = _colliders[j];
+                    // A pair of two triggers is met twice; take it once, in registration order.
+                    if (j == i || (b.IsTrigger && j < i))
+                        continue;
+                    if (a.GameObject == b.GameObject || !WorldShape.Overlap(_shapes[i], _shapes[j]))
+                        continue;
+                    var key = PairKey(a.PhysicsId, b.PhysicsId);
+                    _touchingNext.Add(key);
+                    if (!_touching.Contains(key))
+                        _entered.Add(j < i ? (b, a) : (a, b));
+                }
             }
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);

@@ -84,7 +84,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     }
 
     /// <summary>What a click does: calls the click listeners.</summary>
-    protected virtual void Press() => _onClick.Invoke();
+    protected virtual void Press() => _onClick.Invoke(Log);
 
     /// <summary>Tints the target graphic for the current <see cref="State"/>.</summary>
     protected virtual void ApplyState()

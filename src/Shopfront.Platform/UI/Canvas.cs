@@ -13,7 +13,35 @@ public sealed class Canvas : Component
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private bool _driven;
+    private Vector3 _ownPosition;
+    private Quaternion _ownRotation;
+    private Vector3 _ownScale;
+    private Vector2 _ownPivot;
+    private Vector2 _ownAnchorMin;
+    private Vector2 _ownAnchorMax;
+    private Vector2 _ownSizeDelta;
+
+    /// <summary>
+    /// Where the tree lies. A root canvas in a screen mode is placed and sized over the window; switched
+    /// to world space it gets back the placement it had before, so a canvas made for the scene can be
+    /// added and then switched.
+    /// </summary>
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            if (value == CanvasRenderMode.WorldSpace)
+                Undrive();
+            else if (IsActiveAndEnabled && IsRootCanvas)
+                Drive();
+        }
+    }
 
     /// <summary>
     /// The camera that draws a screen-space-camera canvas, or sees a world-space one (null: the main
@@ -95,6 +123,17 @@ public sealed class Canvas : Component
     {
         if (RenderMode == CanvasRenderMode.WorldSpace || Transform is not RectTransform rect)
             return;
+        if (!_driven)
+        {
+            _driven = true;
+            _ownPosition = rect.LocalPosition;
+            _ownRotation = rect.LocalRotation;
+            _ownScale = rect.LocalScale;
+            _ownPivot = rect.Pivot;
+            _ownAnchorMin = rect.AnchorMin;
+            _ownAnchorMax = rect.AnchorMax;
+            _ownSizeDelta = rect.SizeDelta;
+        }
         var screen = Engine.Screen;
         var scaler = GetComponent<CanvasScaler>();
         _scaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screen.Width, screen.Height) : 1f;
@@ -125,6 +164,17 @@ public sealed class Canvas : Component
             unitsPerCanvasUnit = viewHeight / size.Y;
         }
         Place(rect, position, rotation, unitsPerCanvasUnit);
+    }
+
+    internal void Undrive()
+    {
+        if (!_driven || Transform is not RectTransform rect)
+            return;
+        _driven = false;
+        rect.Set(_ownAnchorMin, _ownAnchorMax, _ownPivot, _ownSizeDelta, rect.AnchoredPosition);
+        rect.LocalPosition = _ownPosition;
+        rect.LocalRotation = _ownRotation;
+        rect.LocalScale = _ownScale;
     }
 
     private static void Place(RectTransform rect, Vector3 position, Quaternion rotation, float scale)

@@ -41,8 +41,8 @@ public sealed class EventSystem : IEngineService, IFrameSystem
     public float MultiClickSeconds { get; set; } = 0.3f;
 
     /// <summary>
-    /// Optional scene test for casters that are blocked by scene objects: given a ray and a layer mask,
-    /// the distance to the nearest scene object on those layers, or +infinity.
+    /// Scene test for casters that scene objects block: given a ray and a layer mask, the distance to the
+    /// nearest scene object on those layers, or +infinity. Unset, the engine's physics ray cast is used.
     /// </summary>
     public Func<Ray, int, float>? SceneRayBlocker { get; set; }
 
@@ -73,7 +73,7 @@ public sealed class EventSystem : IEngineService, IFrameSystem
         _data.Position = pointer.Position;
         _seenPointer = true;
 
-        RaycastAll(pointer.Position, _hits);
+        Cast(pointer.Position, _hits);
         var current = _hits.Count > 0 ? _hits[0] : default;
         _data.PointerCurrentRaycast = current;
         HoveredObject = current.GameObject;
@@ -98,11 +98,17 @@ public sealed class EventSystem : IEngineService, IFrameSystem
 
     /// <summary>
     /// Every raycast target of every enabled caster under <paramref name="screen"/> (pixels, origin top
-    /// left), topmost first, into <paramref name="results"/> (cleared first). Uses this frame's layout.
+    /// left), topmost first, into <paramref name="results"/> (cleared first). The UI is laid out anew
+    /// first, so widgets that moved or appeared since the frame began are found where they are now.
     /// </summary>
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
-        _pass.EnsureRan();
+        _pass.Run();
+        Cast(screen, results);
+    }
+
+    private void Cast(Vector2 screen, List<RaycastResult> results)
+    {
         results.Clear();
         var casters = _pass.Casters;
         for (var i = 0; i < casters.Count; i++)

@@ -13,7 +13,7 @@ public class GraphicRaycaster : Component
     private Canvas? _canvas;
     private UiPass? _pass;
 
-    /// <summary>Layers of the scene objects that stop this caster's rays when <see cref="Blocking"/> is <see cref="RayBlockers.Scene"/>.</summary>
+    /// <summary>Layers of the scene colliders that stop this caster's rays when <see cref="Blocking"/> is <see cref="RayBlockers.Scene"/>.</summary>
     public int BlockingMask { get; set; } = -1;
 
     public RayBlockers Blocking { get; set; } = RayBlockers.None;
@@ -77,7 +77,12 @@ public class GraphicRaycaster : Component
         if (Blocking == RayBlockers.None || item.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
             return float.PositiveInfinity;
         var blocker = Engine.TryService<EventSystem>()?.SceneRayBlocker;
-        return blocker is null ? float.PositiveInfinity : blocker(ray, BlockingMask);
+        if (blocker is not null)
+            return blocker(ray, BlockingMask);
+        var physics = Engine.TryService<Physics>();
+        return physics is not null && physics.Raycast(ray, out var hit, float.PositiveInfinity, BlockingMask)
+            ? hit.Distance
+            : float.PositiveInfinity;
     }
 
     private bool Hit(in UiDrawItem item, Ray ray, out float distance)

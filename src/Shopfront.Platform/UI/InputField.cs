@@ -43,7 +43,7 @@ public class InputField : Component, IPointerClickHandler
                 return;
             _text = value;
             Show();
-            _onValueChanged.Invoke();
+            _onValueChanged.Invoke(Log);
         }
     }
 
@@ -65,7 +65,7 @@ public class InputField : Component, IPointerClickHandler
             return;
         IsFocused = false;
         Engine.TryService<EventSystem>()?.Unfocus(this);
-        _onEndEdit.Invoke();
+        _onEndEdit.Invoke(Log);
     }
 
     /// <summary>Appends typed characters while focused.</summary>

@@ -6,6 +6,6 @@ public enum RayBlockers
     /// <summary>Nothing: every widget under the pointer is hit.</summary>
     None,
 
-    /// <summary>Scene objects on the caster's blocking layers, as told by <see cref="EventSystem.SceneRayBlocker"/>.</summary>
+    /// <summary>Scene colliders on the caster's blocking layers (the physics ray cast, or <see cref="EventSystem.SceneRayBlocker"/> when set).</summary>
     Scene,
 }

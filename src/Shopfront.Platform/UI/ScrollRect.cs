@@ -6,8 +6,10 @@ namespace Shopfront.Platform;
 /// A scroll view: dragging inside it or turning the wheel over it moves <see cref="Content"/> (a child
 /// of <see cref="Viewport"/>) along the enabled axes, and the content is kept in bounds: an edge of
 /// content larger than the viewport never comes inside the viewport, and content smaller than the
-/// viewport sits at its top (vertical) or left (horizontal). Subclasses extend the drag and scroll
-/// handlers and should call the base first.
+/// viewport sits at its top (vertical) or left (horizontal). A drag moves the content with the pointer
+/// from where the drag began (once past the event system's drag threshold), so beginning again from
+/// the current pointer never makes it jump. Subclasses extend the drag and scroll handlers and should
+/// call the base first.
 /// </summary>
 public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {

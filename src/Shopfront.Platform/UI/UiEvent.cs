@@ -17,4 +17,7 @@ public sealed class UiEvent
 
     /// <summary>Calls every listener in the order they were added; one that throws is logged to the running engine's log.</summary>
     public void Invoke() => _listeners.Invoke(0, Call, Engine.Current?.Log);
+
+    /// <summary>Widgets raise through this so that a failing listener lands in their own engine's log.</summary>
+    internal void Invoke(Log log) => _listeners.Invoke(0, Call, log);
 }

@@ -43,13 +43,6 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     public void Tick(Engine engine) => Run();
 
-    /// <summary>Runs the pass unless it already ran in this frame.</summary>
-    public void EnsureRan()
-    {
-        if (LastRunFrame != _engine.Time.FrameCount)
-            Run();
-    }
-
     /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
     public void Run()
     {
@@ -66,8 +59,14 @@ public sealed class UiPass : IEngineService, IFrameSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform || !canvas.IsRootCanvas)
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform)
                 continue;
+            if (!canvas.IsRootCanvas)
+            {
+                // A copy that woke as a root and was then placed under another canvas gets its own layout back.
+                canvas.Undrive();
+                continue;
+            }
             canvas.Drive();
             VisitRoot(canvas);
         }

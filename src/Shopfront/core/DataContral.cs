@@ -42,6 +42,7 @@ public static partial class DataContral
     public static void Reset()
     {
         SaveStore = null;
+        AssetsDirectory = "";
         OnReset();
     }
 

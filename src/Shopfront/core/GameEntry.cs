@@ -5,13 +5,24 @@ namespace Shopfront;
 /// <summary>What a host needs to start the game: registers scenes and templates and names the first scene.</summary>
 public static class GameEntry
 {
-    public const string PlaceholderScene = Shopfront.PlaceholderScene.Name;
-
-    /// <summary>Registers everything with <paramref name="engine"/> and returns the scene to load first.</summary>
+    /// <summary>
+    /// Opens the save store, registers every scene and template with <paramref name="engine"/> and returns the
+    /// scene to load first (the boot scene). An unusable save directory throws <see cref="SaveStoreException"/>.
+    /// </summary>
     public static string Register(Engine engine, GameOptions options)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
         CultureSetup.UseInvariant();
-        engine.Scenes.Register(PlaceholderScene, Shopfront.PlaceholderScene.Build);
-        return PlaceholderScene;
+        // The hub belongs to one run; nothing of an earlier engine in this process may leak into this one.
+        DataContral.Reset();
+        DataContral.SaveStore = options.SaveStore
+            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path);
+        DataContral.AssetsDirectory = options.AssetsDirectory;
+
+        engine.Scenes.Register(BootScene.Name, BootScene.Build);
+        WorldScenes.Register(engine);
+        GameTemplates.Register(engine);
+        return BootScene.Name;
     }
 }

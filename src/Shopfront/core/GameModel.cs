@@ -43,8 +43,7 @@ public class GameModel
         }
         else
         {
-            var last = TimeStamp.Decode(Info.LastDayData);
-            isNewDay = last.Year < now.Year || last.DayOfYear < now.DayOfYear;
+            isNewDay = IsLaterDay(TimeStamp.Decode(Info.LastDayData), now);
             if (isNewDay)
                 Info.GameDays += 1;
         }
@@ -58,7 +57,10 @@ public class GameModel
     public void ChackDay()
     {
         var now = LocalNow();
-        if (LastDayData.Year < now.Year || LastDayData.DayOfYear < now.DayOfYear)
+        if (IsLaterDay(LastDayData, now))
             RefreshDay();
     }
+
+    // By calendar date: comparing the day of the year alone would count a clock set back across New Year as a new day.
+    private static bool IsLaterDay(DateTime last, DateTime now) => last.Date < now.Date;
 }

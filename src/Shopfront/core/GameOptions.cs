@@ -1,10 +1,15 @@
+using Shopfront.Platform;
+
 namespace Shopfront;
 
 /// <summary>Start-up settings a host hands to the game.</summary>
 public sealed record GameOptions
 {
-    /// <summary>Directory of the save store; null for the user's data directory.</summary>
+    /// <summary>Directory of the save store; null for the user's data directory. Ignored when <see cref="SaveStore"/> is given.</summary>
     public string? SaveDirectory { get; init; }
+
+    /// <summary>A ready store to save into instead of the JSON documents of <see cref="SaveDirectory"/> (tests, tools).</summary>
+    public ISaveStore? SaveStore { get; init; }
 
     /// <summary>Directory that holds the read-only assets (GameConfigurations.bin, fonts, icons).</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");

@@ -28,12 +28,19 @@ public class GameSupport : Component
     {
     }
 
-    public void Save() => DataContral.SaveData();
+    /// <summary>Writes the saved records; does nothing until boot has loaded them, so that a stopped boot writes nothing.</summary>
+    public void Save()
+    {
+        if (RecordsLoaded)
+            DataContral.SaveData();
+    }
+
+    // Until boot has loaded the records (or when it stopped on a bad file) there is nothing to count or save.
+    private static bool RecordsLoaded => DataContral.Game is not null && DataContral.Player is not null;
 
     protected override void Update()
     {
-        // Until boot has loaded the records (or when it stopped on a bad file) there is nothing to count or save.
-        if (DataContral.Game is null || DataContral.Player is null)
+        if (!RecordsLoaded)
             return;
         if (Engine.Keyboard.WentDown(Key.Space))
         {
@@ -64,4 +71,7 @@ public class GameSupport : Component
         if (Inst == this)
             Inst = null;
     }
+
+    /// <summary>Forgets the instance, for tests.</summary>
+    public static void Reset() => Inst = null;
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class AnimatorTests
 {
     private static AnimationSet Waiter()
@@ -260,5 +259,46 @@ public sealed class AnimatorTests
         Assert.Equal("Walk", animator.Pose);
         Assert.Equal("Idle", other.Pose);
         Assert.False(other.GetBool("IsMove"));
+    }
+
+    [Fact]
+    public void Animators_PlayingAndCallingEventsAllocateNothingPerFrame()
+    {
+        var host = new HeadlessHost();
+        var set = Waiter();
+        var animators = new List<Animator>();
+        for (var i = 0; i < 20; i++)
+        {
+            var body = new GameObject($"Waiter {i}");
+            body.AddComponent<Silent>();
+            var animator = new GameObject("Model", body.Transform).AddComponent<Animator>();
+            animator.Set = set;
+            animator.SetInteger("MakeState", 1 + i % 2);
+            animators.Add(animator);
+        }
+        host.Run(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            foreach (var a in animators)
+                a.SetFloat("MoveSpeed", frame);
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(animators[0].GameObject.GetComponentInParent<Silent>()!.Calls > 4);
+    }
+
+    private sealed class Silent : Component
+    {
+        public int Calls;
+
+        protected internal override bool WantsUpdate => false;
+
+        public void Work_Hit() => Calls++;
+        public void Work_Start() => Calls++;
+        public void Work_Cut() => Calls++;
     }
 }

@@ -1,6 +1,5 @@
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class ParticleEffectTests
 {
     private static (HeadlessHost Host, ParticleEffect Effect) Spark(bool looping = false)

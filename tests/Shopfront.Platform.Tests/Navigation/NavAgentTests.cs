@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class NavAgentTests
 {
     private static readonly string[] WallBetween =
@@ -74,6 +73,22 @@ public sealed class NavAgentTests
 
         floor.Engine.Service<Navigation>().RequestRebuild();
         floor.Host.Step();
+        Assert.True(agent.PathComplete);
+        floor.Host.Run(2);
+        Assert.Equal(floor.Goal, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Agent_PlansAgainWhenTheFloorIsBuiltDirectly()
+    {
+        var floor = new TextFloor(0.5f, BackWall);
+        var agent = floor.Agent(floor.Start, speed: 1);
+        agent.SetDestination(floor.Goal);
+        floor.Host.Run(4);
+
+        floor.Door!.SetActive(false);
+        floor.Surface.Build();
+
         Assert.True(agent.PathComplete);
         floor.Host.Run(2);
         Assert.Equal(floor.Goal, agent.Transform.Position);
@@ -196,6 +211,22 @@ public sealed class NavAgentTests
 
         Assert.Equal(floor.Start, agent.Transform.Position);
         Assert.Contains(log.Errors, e => e.Contains("Walker"));
+    }
+
+    [Fact]
+    public void Agent_WithoutAFloorStaysAndSaysSoOnce()
+    {
+        var host = new HeadlessHost();
+        var agent = new GameObject("Lost").AddComponent<NavAgent>();
+        using var log = host.Engine.Log.Capture();
+
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 5)));
+        Assert.False(agent.SetDestination(new Vector3(6, 0, 5)));
+        host.Run(1);
+
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+        Assert.False(agent.HasPath);
+        Assert.Single(log.Errors, e => e.Contains("Lost") && e.Contains("NavSurface"));
     }
 
     [Fact]

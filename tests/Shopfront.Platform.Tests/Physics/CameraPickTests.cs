@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class CameraPickTests
 {
     // A camera above and behind the floor looking down at it, as the shop's camera does.

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class RaycastTests
 {
     // Three volumes on the +z axis: "Near" box at z 5, "Far" box at z 10 on layer 3, "Ball" sphere at z 15 on layer 4.

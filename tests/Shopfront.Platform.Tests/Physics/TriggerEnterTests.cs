@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Shopfront.Platform.Tests;
 
-[Collection(SceneTestCollection.Name)]
 public sealed class TriggerEnterTests
 {
     private sealed class EntryLog : Component, ITriggerEnterHandler

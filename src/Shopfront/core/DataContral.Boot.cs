@@ -1,0 +1,76 @@
+using System.Collections;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>The loading side of the hub: configuration file, saved records and models, in boot order.</summary>
+public static partial class DataContral
+{
+    /// <summary>The read-only assets folder of the installed game; boot reads GameConfigurations.bin from it.</summary>
+    public static string AssetsDirectory { get; set; } = "";
+
+    /// <summary>
+    /// Loads the icon catalogue, then over the next frames the configuration file, the saved records and the
+    /// models, and calls <paramref name="InitFinishCB"/> (may be null) once all of it is in place. Returns at once.
+    /// A bad configuration file or save document is logged naming the file, and the callback is never called.
+    /// </summary>
+    public static void LoadData(Action? InitFinishCB)
+    {
+        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running to load the game data.");
+        var path = AssetsDirectory + "/" + ConfigurationFile.FileName;
+        Config = engine.Templates.Load<ResourcesConfig>(ResourcesConfig.Path)
+            ?? throw new InvalidOperationException($"No icon catalogue is registered at \"{ResourcesConfig.Path}\".");
+        // Hosted by the persistent utility service, so that the load outlives the boot scene.
+        SceneSingleton<ToolManager>.inst.StartRoutine(LoadGameConfigurations(path, () => LoadRecords(engine.Log, InitFinishCB)));
+    }
+
+    /// <summary>
+    /// A routine that reads the whole file at <paramref name="path"/> without blocking the frame, decodes and checks it
+    /// into <see cref="m_data"/>, then calls <paramref name="InitFinishCB"/> (may be null). A file that cannot be read
+    /// or is damaged logs one error naming it and ends the routine; nothing else happens.
+    /// </summary>
+    public static IEnumerator LoadGameConfigurations(string path, Action? InitFinishCB)
+    {
+        // Task.Run also captures what the read throws before it goes asynchronous (a bad path).
+        var read = Task.Run(() => File.ReadAllBytesAsync(path));
+        while (!read.IsCompleted)
+            yield return null;
+        var log = Engine.Current?.Log;
+        if (!read.IsCompletedSuccessfully)
+        {
+            var reason = read.Exception?.GetBaseException().Message ?? "the read was cancelled";
+            log?.Error($"Configuration not loaded: {path}: cannot be read: {reason}");
+            yield break;
+        }
+        GameConfigurations config;
+        try
+        {
+            config = ConfigurationFile.Load(read.Result, path);
+        }
+        catch (ConfigurationFileException e)
+        {
+            log?.Error("Configuration not loaded: " + e.Message);
+            yield break;
+        }
+        m_data = config;
+        InitFinishCB?.Invoke();
+    }
+
+    private static void LoadRecords(Log log, Action? InitFinishCB)
+    {
+        try
+        {
+            gameInfo = Load<GameInfo>();
+            Game = new GameModel(gameInfo);
+            playerData = Load<PlayerInfo>();
+            Player = new PlayerModel(playerData);
+        }
+        catch (SaveStoreException e)
+        {
+            // The store keeps an unreadable document as it is; the game stops here rather than play over it.
+            log.Error("Saved progress not loaded, boot stopped: " + e.Message);
+            return;
+        }
+        InitFinishCB?.Invoke();
+    }
+}

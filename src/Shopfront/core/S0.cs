@@ -1,0 +1,40 @@
+using System.Collections;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>
+/// The boot scene's start-up: sets up the SDK, opens the loading panel, loads the game data and, once the
+/// SDK wrapper reports ready, loads the scene of the player's current world ("S" + world number).
+/// </summary>
+public sealed class S0 : Component
+{
+    /// <summary>Frames per second boot asks the host for.</summary>
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Prefix of every world scene's name; the world number follows.</summary>
+    public const string WorldScenePrefix = "S";
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake() => AdSdk.Setup();
+
+    protected override void Start()
+    {
+        var sdk = SDKManager.Inst ?? throw new InvalidOperationException("The boot scene has no SDK wrapper.");
+        sdk.Init();
+        Time.TargetFrameRate = TargetFrameRate;
+        var ui = UIRoot.Inst ?? throw new InvalidOperationException("The boot scene has no UI root.");
+        ui.Add<LoadPanel>();
+        DataContral.LoadData(() => StartRoutine(IWaitSDK()));
+    }
+
+    private IEnumerator IWaitSDK()
+    {
+        while (SDKManager.Inst is not { IsReadey: true })
+            yield return null;
+        Log.Info("start");
+        GameSupport.Inst?.Init();
+        Engine.Scenes.Load(WorldScenePrefix + DataContral.CurrentWorld.ID);
+    }
+}
