@@ -133,7 +133,7 @@ public static class ShowcaseScene
         var go = GameObject.CreateUI("Canvas", figure);
         go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         go.RectTransform.SizeDelta = new Vector2(150, progress >= 0 ? 70 : 44);
-        go.Transform.Position = figure.Position + new Vector3(0, 2.35f, 0);
+        go.Transform.Position = figure.Position + new Vector3(0, 2.05f, 0);
         go.Transform.Rotation = camera.Transform.Rotation;
         go.Transform.LocalScale = new Vector3(0.01f);
         var back = GameObject.CreateUI("Back", go.Transform);
@@ -145,45 +145,52 @@ public static class ShowcaseScene
         label.WordWrap = false;
         if (progress < 0)
             return;
-        Image("Track", go.Transform, new Rect(14, 44, 122, 14), Hex(0xE4E0D6), new Sprite("Pill", 16, 16));
-        Filled("Bar", go.Transform, new Rect(14, 44, 122, 14), Hex(0x5DBB63), FillMethod.Horizontal, 0, progress, new Sprite("Pill", 16, 16));
+        Image("Track", go.Transform, new Rect(14, 44, 122, 14), Hex(0xE4E0D6), new Sprite("UI/Pill", 16, 16));
+        Filled("Bar", go.Transform, new Rect(14, 44, 122, 14), Hex(0x5DBB63), FillMethod.Horizontal, 0, progress, new Sprite("UI/Pill", 16, 16));
     }
 
     private static void Hud(Transform parent)
     {
         var canvas = OverlayCanvas("HUD", 10, parent).Transform;
-        var pill = new Sprite("Pill", 64, 64);
-        CurrencyPill(canvas, new Rect(40, 40, 380, 110), "Money", "12.5K");
-        CurrencyPill(canvas, new Rect(460, 40, 300, 110), "Diamond", "<color=#9BE7FF>340</color>");
+        var pill = new Sprite("UI/Pill", 64, 64);
+        CurrencyPill(canvas, new Rect(40, 40, 380, 110), "Icon/Currency/Money", "12.5K");
+        CurrencyPill(canvas, new Rect(460, 40, 300, 110), "Icon/Currency/Diamond", "<color=#9BE7FF>340</color>");
 
         Image("Progress Back", canvas, new Rect(140, 190, 800, 56), Hex(0x2F3B52).WithAlpha(0.75f), pill);
         Filled("Progress", canvas, new Rect(148, 198, 784 * 0.62f, 40), Hex(0xF6C445), FillMethod.Horizontal, 0, 1, pill);
         Label("Progress Text", canvas, new Rect(140, 190, 800, 56), "World 1  62%", 34, Color.White, TextAlignment.Center);
 
-        var icons = new[] { ("Plus", 0x5DBB63u), ("Star", 0xF28B82u), ("Map1", 0x4CC9F0u) };
+        var icons = new[] { ("Icon/HUD/Extra", 0x5DBB63u), ("Icon/HUD/High", 0xF28B82u), ("Icon/HUD/Map", 0x4CC9F0u) };
         for (var i = 0; i < icons.Length; i++)
         {
             var (icon, color) = icons[i];
             var x = 120 + i * 300;
-            var button = Image(icon + " Button", canvas, new Rect(x, 1700, 240, 160), Hex(color), new Sprite("Button", 64, 64, 44));
+            var button = Image(icon[(icon.LastIndexOf('/') + 1)..] + " Button", canvas, new Rect(x, 1700, 240, 160), Hex(color), new Sprite("Button", 64, 64, 44));
             button.GameObject.AddComponent<Button>();
             Image("Icon", button.Transform, new Rect(70, 20, 100, 100), Color.White, new Sprite(icon, 128, 128));
         }
 
         var card = Image("Card", canvas, new Rect(60, 1470, 960, 200), Hex(0xFFF8EE).WithAlpha(0.96f), new Sprite("Card", 64, 64, 36));
-        string[] names = ["Money", "Diamond", "CoughSyrup", "Antibiotic", "WaterCanteen", "RainPoncho", "CombatKnife", "Rifle", "BodyArmour", "BandageSpeed", "GasMaskProfit", "Map2", "Map3", "Map4", "Waiter", "Seat", "Walk", "Shield", "Lock", "Heart", "Hand", "Gear"];
+        string[] names =
+        [
+            "Icon/Product/CoughSyrup", "Icon/Product/Antibiotic", "Icon/Product/WaterCanteen", "Icon/Product/RainPoncho",
+            "Icon/Product/CombatKnife", "Icon/Product/Rifle", "Icon/Product/BodyArmour", "Icon/Speed/Bandage", "Icon/Profit/GasMask",
+            "Icon/Map/FieldClinic", "Icon/Map/TrailOutfitter", "Icon/Map/CityArmoury", "Icon/Map/FrontierFort", "Icon/Extra/Waiter",
+            "Icon/Extra/Seat", "Icon/Extra/MakeSpeed", "Icon/Extra/MoveSpeed", "Icon/Extra/AllProfit", "Icon/Extra/EnemyLimit",
+            "UI/Lock", "UI/Heart", "UI/Hand",
+        ];
         for (var i = 0; i < names.Length; i++)
         {
             var cell = new Rect(30 + i % 11 * 82, 18 + i / 11 * 86, 76, 76);
             Image(names[i], card.Transform, cell, Color.White, new Sprite(names[i], 128, 128));
         }
-        Image("Cooldown Back", canvas, new Rect(920, 40, 110, 110), Hex(0x2F3B52).WithAlpha(0.78f), new Sprite("Circle", 64, 64));
-        Filled("Cooldown", canvas, new Rect(935, 55, 80, 80), Hex(0xE07A5F), FillMethod.Radial360, 2, 0.7f, new Sprite("Circle", 64, 64));
+        Image("Cooldown Back", canvas, new Rect(920, 40, 110, 110), Hex(0x2F3B52).WithAlpha(0.78f), new Sprite("UI/Circle", 64, 64));
+        Filled("Cooldown", canvas, new Rect(935, 55, 80, 80), Hex(0xE07A5F), FillMethod.Radial360, 2, 0.7f, new Sprite("UI/Circle", 64, 64));
     }
 
     private static void CurrencyPill(Transform canvas, Rect area, string icon, string amount)
     {
-        var back = Image(icon + " Pill", canvas, area, Hex(0x2F3B52).WithAlpha(0.78f), new Sprite("Pill", 64, 64));
+        var back = Image(icon[(icon.LastIndexOf('/') + 1)..] + " Pill", canvas, area, Hex(0x2F3B52).WithAlpha(0.78f), new Sprite("UI/Pill", 64, 64));
         Image("Icon", back.Transform, new Rect(8, 5, 100, 100), Color.White, new Sprite(icon, 128, 128));
         Label("Amount", back.Transform, new Rect(120, 0, area.Width - 140, area.Height), amount, 56, Color.White, TextAlignment.Left);
     }
