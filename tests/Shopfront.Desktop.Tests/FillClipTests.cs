@@ -22,7 +22,7 @@ public sealed class FillClipTests
     {
         foreach (var size in new[] { new Vector2(100, 100), new Vector2(240, 60) })
         {
-            var fill = new FillSpec(true, method, origin, true, amount);
+            var fill = new FillRule(true, method, origin, true, amount);
             var area = FilledArea(fill, size, out _);
             Assert.Equal(share, area / (size.X * size.Y), 3);
         }
@@ -38,7 +38,7 @@ public sealed class FillClipTests
     {
         // Origins: 0 bottom, 1 right, 2 top, 3 left; the expected point is the middle of the covered quarter (y down).
         var size = new Vector2(100, 100);
-        FilledArea(new FillSpec(true, FillMethod.Radial360, origin, clockwise, 0.25f), size, out var centroid);
+        FilledArea(new FillRule(true, FillMethod.Radial360, origin, clockwise, 0.25f), size, out var centroid);
 
         Assert.True(Vector2.Distance(centroid, new Vector2(x, y) * size) < 3, $"quarter centred at {centroid}");
     }
@@ -73,7 +73,7 @@ public sealed class FillClipTests
         }
     }
 
-    private static float FilledArea(in FillSpec fill, Vector2 size, out Vector2 centroid)
+    private static float FilledArea(in FillRule fill, Vector2 size, out Vector2 centroid)
     {
         Span<Vector2> outline = stackalloc Vector2[8];
         Span<bool> soft = stackalloc bool[8];

@@ -14,16 +14,16 @@ public sealed class ParticleMathTests
         return data;
     }
 
-    private static ParticleSpec Spec(ParticleKind kind, float elapsed, bool looping = false, int seed = 11, int count = 20) =>
+    private static EffectMoment Moment(ParticleKind kind, float elapsed, bool looping = false, int seed = 11, int count = 20) =>
         new(kind, count, 1.5f, looping, elapsed, 0.2f, 1f, Color.White, seed);
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void The_same_effect_at_the_same_moment_has_the_same_particles_and_another_seed_other_ones(ParticleKind kind)
     {
-        var first = Samples(Spec(kind, 0.6f));
-        var again = Samples(Spec(kind, 0.6f));
-        var other = Samples(Spec(kind, 0.6f, seed: 12));
+        var first = Samples(Moment(kind, 0.6f));
+        var again = Samples(Moment(kind, 0.6f));
+        var other = Samples(Moment(kind, 0.6f, seed: 12));
 
         Assert.Equal(first, again);
         Assert.NotEmpty(first);
@@ -36,10 +36,10 @@ public sealed class ParticleMathTests
     [MemberData(nameof(Kinds))]
     public void A_play_that_does_not_loop_shows_particles_during_its_duration_and_none_after(ParticleKind kind)
     {
-        Assert.NotEmpty(Samples(Spec(kind, 0.5f)));
-        Assert.Empty(Samples(Spec(kind, 1.5f)));
-        Assert.Empty(Samples(Spec(kind, 4f)));
-        Assert.Empty(Samples(Spec(kind, -0.1f)));
+        Assert.NotEmpty(Samples(Moment(kind, 0.5f)));
+        Assert.Empty(Samples(Moment(kind, 1.5f)));
+        Assert.Empty(Samples(Moment(kind, 4f)));
+        Assert.Empty(Samples(Moment(kind, -0.1f)));
     }
 
     [Theory]
@@ -47,9 +47,9 @@ public sealed class ParticleMathTests
     public void A_looping_effect_keeps_particles_going_and_draws_each_round_afresh(ParticleKind kind)
     {
         for (var t = 0f; t < 6f; t += 0.37f)
-            Assert.True(Samples(Spec(kind, t, looping: true)).Count > 0, $"{kind} shows nothing at {t} s");
+            Assert.True(Samples(Moment(kind, t, looping: true)).Count > 0, $"{kind} shows nothing at {t} s");
         if (kind != ParticleKind.Symbol)
-            Assert.NotEqual(Samples(Spec(kind, 0.4f, looping: true)), Samples(Spec(kind, 0.4f + 1.5f, looping: true)));
+            Assert.NotEqual(Samples(Moment(kind, 0.4f, looping: true)), Samples(Moment(kind, 0.4f + 1.5f, looping: true)));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class ParticleMathTests
     {
         for (var t = 0f; t < 1.5f; t += 0.05f)
         {
-            foreach (var p in Samples(Spec(kind, t, count: 60)))
+            foreach (var p in Samples(Moment(kind, t, count: 60)))
             {
                 Assert.True(float.IsFinite(p.Offset.X + p.Offset.Y + p.Offset.Z + p.Size + p.Angle + p.Stretch), $"{kind} at {t}: {p}");
                 Assert.True(p.Offset.Length() < 3f, $"{kind} at {t}: a particle flew to {p.Offset}");
@@ -75,7 +75,7 @@ public sealed class ParticleMathTests
         var lowest = float.MaxValue;
         for (var t = 0f; t < 1.5f; t += 0.01f)
         {
-            foreach (var p in Samples(Spec(ParticleKind.Coins, t)))
+            foreach (var p in Samples(Moment(ParticleKind.Coins, t)))
                 lowest = MathF.Min(lowest, p.Offset.Y);
         }
         Assert.InRange(lowest, -1e-4f, 0.05f);
@@ -86,7 +86,7 @@ public sealed class ParticleMathTests
     [InlineData(-3, 0)]
     [InlineData(7, 7)]
     public void The_particle_count_is_clamped(int count, int drawn) =>
-        Assert.Equal(drawn, ParticleMath.CountOf(Spec(ParticleKind.Burst, 0.1f, count: count)));
+        Assert.Equal(drawn, ParticleMath.CountOf(Moment(ParticleKind.Burst, 0.1f, count: count)));
 
     [Fact]
     public void An_effect_takes_its_data_from_the_component()
@@ -99,19 +99,19 @@ public sealed class ParticleMathTests
         for (var i = 0; i < 30; i++)
             engine.Step(1 / 60f);
 
-        var spec = ParticleSpec.Of(effect);
+        var moment = EffectMoment.Of(effect);
 
-        Assert.Equal((ParticleKind.Hit, 5, Color.Red, effect.Seed), (spec.Kind, spec.Count, spec.Color, spec.Seed));
-        Assert.Equal(effect.Elapsed, spec.Elapsed);
-        Assert.True(spec.Elapsed > 0.4f);
+        Assert.Equal((ParticleKind.Hit, 5, Color.Red, effect.Seed), (moment.Kind, moment.Count, moment.Color, moment.Seed));
+        Assert.Equal(effect.Elapsed, moment.Elapsed);
+        Assert.True(moment.Elapsed > 0.4f);
     }
 
-    private static List<ParticleSample> Samples(in ParticleSpec spec)
+    private static List<ParticleSample> Samples(in EffectMoment moment)
     {
         var list = new List<ParticleSample>();
-        for (var i = 0; i < ParticleMath.CountOf(spec); i++)
+        for (var i = 0; i < ParticleMath.CountOf(moment); i++)
         {
-            if (ParticleMath.Sample(spec, i, out var p))
+            if (ParticleMath.Sample(moment, i, out var p))
                 list.Add(p);
         }
         return list;

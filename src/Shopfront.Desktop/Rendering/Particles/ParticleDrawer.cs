@@ -81,12 +81,12 @@ public sealed class ParticleDrawer : IWorldDrawer
             Rlgl.DisableBackfaceCulling();
             _began = true;
         }
-        var spec = ParticleSpec.Of(effect);
+        var moment = EffectMoment.Of(effect);
         var origin = effect.Transform.Position;
-        var count = ParticleMath.CountOf(spec);
+        var count = ParticleMath.CountOf(moment);
         for (var i = 0; i < count; i++)
         {
-            if (!ParticleMath.Sample(spec, i, out var p))
+            if (!ParticleMath.Sample(moment, i, out var p))
                 continue;
             var color = Rgba.From(p.Color).Fade(p.Alpha);
             if (p.Sprite == ParticleSprite.Symbol)

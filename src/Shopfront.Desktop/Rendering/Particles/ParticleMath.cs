@@ -21,59 +21,59 @@ public static class ParticleMath
     ];
 
     /// <summary>Particles of the effect to sample (its count, clamped to 0..<see cref="MaxParticles"/>).</summary>
-    public static int CountOf(in ParticleSpec spec) => Math.Clamp(spec.Count, 0, MaxParticles);
+    public static int CountOf(in EffectMoment moment) => Math.Clamp(moment.Count, 0, MaxParticles);
 
     /// <summary>Particle <paramref name="index"/> now; false when it is not alive (not yet started or already gone).</summary>
-    public static bool Sample(in ParticleSpec spec, int index, out ParticleSample sample)
+    public static bool Sample(in EffectMoment moment, int index, out ParticleSample sample)
     {
         sample = default;
-        if (spec.Duration <= 0 || index < 0 || index >= CountOf(spec))
+        if (moment.Duration <= 0 || index < 0 || index >= CountOf(moment))
             return false;
-        if (!Life(spec, index, out var t, out var seed))
+        if (!Life(moment, index, out var t, out var seed))
             return false;
         var r = new Rolls(seed, index);
-        sample = spec.Kind switch
+        sample = moment.Kind switch
         {
-            ParticleKind.Sparkle => Sparkle(spec, t, r),
-            ParticleKind.Smoke => Smoke(spec, t, r),
-            ParticleKind.Coins => Coin(spec, t, r),
-            ParticleKind.Confetti => Flake(spec, t, r),
-            ParticleKind.Hit => index == 0 ? HitRing(spec, t) : HitSpark(spec, t, r),
-            ParticleKind.Symbol => Symbol(spec, index, t),
-            _ => Burst(spec, t, r),
+            ParticleKind.Sparkle => Sparkle(moment, t, r),
+            ParticleKind.Smoke => Smoke(moment, t, r),
+            ParticleKind.Coins => Coin(moment, t, r),
+            ParticleKind.Confetti => Flake(moment, t, r),
+            ParticleKind.Hit => index == 0 ? HitRing(moment, t) : HitSpark(moment, t, r),
+            ParticleKind.Symbol => Symbol(moment, index, t),
+            _ => Burst(moment, t, r),
         };
         return sample.Alpha > 0.003f && sample.Size > 0;
     }
 
     /// <summary>The particle's point in its life (0 at birth, below 1) and the seed of this life.</summary>
-    private static bool Life(in ParticleSpec spec, int index, out float t, out int seed)
+    private static bool Life(in EffectMoment moment, int index, out float t, out int seed)
     {
-        var count = CountOf(spec);
-        if (spec.Looping)
+        var count = CountOf(moment);
+        if (moment.Looping)
         {
-            var jitter = Hash01(spec.Seed, index, 31, 0);
-            var local = spec.Elapsed / spec.Duration + (index + 0.6f * jitter) / count;
+            var jitter = Hash01(moment.Seed, index, 31, 0);
+            var local = moment.Elapsed / moment.Duration + (index + 0.6f * jitter) / count;
             var cycle = (int)MathF.Floor(local);
             t = local - cycle;
-            seed = unchecked(spec.Seed * 31 + cycle);
-            return spec.Elapsed >= 0;
+            seed = unchecked(moment.Seed * 31 + cycle);
+            return moment.Elapsed >= 0;
         }
-        seed = spec.Seed;
-        var stagger = spec.Kind switch
+        seed = moment.Seed;
+        var stagger = moment.Kind switch
         {
             ParticleKind.Burst or ParticleKind.Hit or ParticleKind.Coins => 0.08f,
             ParticleKind.Symbol => 0.5f,
             _ => 0.3f,
         };
-        var delay = spec.Kind == ParticleKind.Symbol
-            ? stagger * spec.Duration * index / count
-            : stagger * spec.Duration * Hash01(seed, index, 0, 0);
-        var life = (spec.Duration - delay) * (0.75f + 0.25f * Hash01(seed, index, 1, 0));
-        t = (spec.Elapsed - delay) / life;
+        var delay = moment.Kind == ParticleKind.Symbol
+            ? stagger * moment.Duration * index / count
+            : stagger * moment.Duration * Hash01(seed, index, 0, 0);
+        var life = (moment.Duration - delay) * (0.75f + 0.25f * Hash01(seed, index, 1, 0));
+        t = (moment.Elapsed - delay) / life;
         return t >= 0 && t < 1;
     }
 
-    private static ParticleSample Burst(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample Burst(in EffectMoment s, float t, in Rolls r)
     {
         var dir = UpwardDirection(r.Get(2), r.Get(3));
         var distance = s.Spread * (0.5f + 0.5f * r.Get(4)) * EaseOutCubic(t);
@@ -84,7 +84,7 @@ public static class ParticleMath
         return new ParticleSample(offset, size, 1 - t * t * t, angle, sprite == ParticleSprite.Flake ? 0.7f : 1f, Vary(s.Color, r.Get(9)), sprite);
     }
 
-    private static ParticleSample Sparkle(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample Sparkle(in EffectMoment s, float t, in Rolls r)
     {
         var offset = InBall(r.Get(2), r.Get(3), r.Get(4)) * (0.7f * s.Spread) + new Vector3(0, 0.25f * s.Spread * t, 0);
         var glow = MathF.Sin(MathF.PI * t);
@@ -93,7 +93,7 @@ public static class ParticleMath
             Color.Lerp(s.Color, Color.White.WithAlpha(s.Color.A), 0.35f), ParticleSprite.Twinkle);
     }
 
-    private static ParticleSample Smoke(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample Smoke(in EffectMoment s, float t, in Rolls r)
     {
         var start = OnDisc(r.Get(2), r.Get(3)) * (0.15f * s.Spread);
         var rise = s.Spread * t * (0.7f + 0.6f * r.Get(4));
@@ -105,7 +105,7 @@ public static class ParticleMath
     }
 
     // Coins jump out on an arc, land on the origin's level by three quarters of their life and fade there.
-    private static ParticleSample Coin(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample Coin(in EffectMoment s, float t, in Rolls r)
     {
         const float Landing = 0.75f;
         var flight = MathF.Min(t / Landing, 1f);
@@ -119,7 +119,7 @@ public static class ParticleMath
     }
 
     // Flakes pop up and out, then flutter down past the origin, turning as they go.
-    private static ParticleSample Flake(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample Flake(in EffectMoment s, float t, in Rolls r)
     {
         var start = OnDisc(r.Get(2), r.Get(3)) * (0.3f * s.Spread);
         var (sin, cos) = MathF.SinCos(r.Get(4) * MathF.Tau);
@@ -133,10 +133,10 @@ public static class ParticleMath
             r.Get(10) * MathF.Tau + t * 12f * (r.Get(11) - 0.5f), stretch * 0.6f, color, ParticleSprite.Flake);
     }
 
-    private static ParticleSample HitRing(in ParticleSpec s, float t) =>
+    private static ParticleSample HitRing(in EffectMoment s, float t) =>
         new(Vector3.Zero, s.Size * 1.5f + (s.Size * 2f + s.Spread * 0.8f) * EaseOutCubic(t), (1 - t) * (1 - t), 0, 1f, s.Color, ParticleSprite.Ring);
 
-    private static ParticleSample HitSpark(in ParticleSpec s, float t, in Rolls r)
+    private static ParticleSample HitSpark(in EffectMoment s, float t, in Rolls r)
     {
         var dir = InBall(r.Get(2), r.Get(3), 1f);
         var offset = dir * (s.Spread * 0.6f * EaseOutCubic(t));
@@ -144,7 +144,7 @@ public static class ParticleMath
     }
 
     // One symbol after another floats up with a little sway, grows a little and fades.
-    private static ParticleSample Symbol(in ParticleSpec s, int index, float t)
+    private static ParticleSample Symbol(in EffectMoment s, int index, float t)
     {
         var offset = new Vector3(MathF.Sin(t * 5f + index) * 0.08f * s.Spread + index * 0.2f * s.Size, s.Spread * 0.7f * t, 0);
         var size = s.Size * (1f + 0.4f * t) * (index % 3 == 0 ? 1f : 0.75f);
