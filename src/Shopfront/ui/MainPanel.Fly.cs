@@ -21,9 +21,10 @@ public partial class MainPanel
     /// <summary>Seconds the reward waits after the last icon left, on top of one interval per icon.</summary>
     public const float GrantPause = 0.5f;
 
-    /// <summary>Seconds of the burst and, after it, of the flight into the counter.</summary>
+    /// <summary>Seconds of the burst away from the start point.</summary>
     public const float BurstTime = 0.5f;
 
+    /// <summary>Seconds of the flight into the counter.</summary>
     public const float FlyTime = 0.5f;
 
     /// <summary>Radius of the burst in the currency bar's units.</summary>

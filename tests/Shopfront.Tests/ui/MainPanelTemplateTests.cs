@@ -60,6 +60,19 @@ public sealed class MainPanelTemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_currency_bar_keeps_its_place_along_the_top_once_the_hud_is_open()
+    {
+        // Regression: the bar's own canvas woke while the fresh copy was a scene root and took the whole screen.
+        var bar = _hud.Open().CurrencyTra;
+        _hud.Step();
+
+        Assert.Equal(new System.Numerics.Vector2(0, 1), bar.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), bar.AnchorMax);
+        Assert.Equal(new System.Numerics.Vector2(-60, 130), bar.SizeDelta);
+        Assert.True(bar.GameObject.GetComponent<Canvas>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_war_banner_is_a_tip_with_its_moving_part_and_text()
     {
         var war = _hud.Engine.Templates.Load(MainPanelTemplate.Path)!.Transform.Find("WarTip")!;

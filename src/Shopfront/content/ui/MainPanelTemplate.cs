@@ -47,8 +47,12 @@ public static class MainPanelTemplate
     {
         var bar = Node(parent, "Currency", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-60, 130), new Vector2(0, -40));
         Image(bar, Bar, Rounded(1020, 130, 65));
-        // Its own canvas, so that the bar can be lifted above the popups.
-        bar.AddComponent<Canvas>().OverrideSorting = true;
+        // Its own canvas, so that the bar can be lifted above the popups. It starts switched off: a copy
+        // of the template is a scene root for a moment, and a canvas woken there would lay itself out as
+        // the whole screen; the HUD switches it on once it hangs under the UI root.
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.Enabled = false;
         CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80);
         CurrencySlot(bar.Transform, "Currency2", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60);
         // Two slots without a named currency: present for the code, never shown.
@@ -116,11 +120,11 @@ public static class MainPanelTemplate
 
     private static void BuildWarTip(Transform parent)
     {
-        var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 260));
+        var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 160));
         var body = At(war.Transform, "Tip", Centre, new Vector2(960, 200), Vector2.Zero);
         Image(body, WarRed, Rounded(960, 200, 60), raycast: false);
         var value = Fill(body.Transform, "Value", 24);
-        Label(value, "The enemies are at the door!", 64, Ink);
+        Label(value, "The enemies are at the door!", 54, Ink);
         war.AddComponent<Tip>().LocalH = WarTipRise;
         war.SetActive(false);
     }
