@@ -12,6 +12,9 @@ namespace Shopfront;
 /// </summary>
 internal static class DoorBuilder
 {
+    /// <summary>Name of the door's object, a child of the shop controller.</summary>
+    public const string Name = "Door";
+
     /// <summary>The gate's height.</summary>
     public const float Height = 1.25f;
 
@@ -28,7 +31,7 @@ internal static class DoorBuilder
 
     public static GameObject Build(Transform parent, Vector3 position, WorldPalette palette)
     {
-        var door = Node(parent, "Door", position);
+        var door = Node(parent, Name, position);
         var t = door.Transform;
         var half = ShopPlan.DoorWidth * 0.5f;
         Block(t, "PostL", new Vector3(-half - 0.1f, 0, GateZ), new Vector3(0.24f, 1.7f, 0.34f), palette.Trim);
