@@ -1,10 +1,126 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>The controller of a world scene: queues of seats, guests, idle waiters and open orders, and the frame dispatch.</summary>
-public partial class GameContral : Component
+/// <summary>
+/// The controller of a world scene: binds the stations to their models, opens seats and waiters as the world
+/// allows, spawns guests, and each frame while the shop is open hands at most one idle waiter a job.
+/// Characters reach it through <see cref="Inst"/>.
+/// </summary>
+public partial class GameContral : BaseOBJ
 {
     /// <summary>The controller of the loaded world scene.</summary>
     public static GameContral? Inst;
+
+    /// <summary>Opened seats without a guest; the next guest is spawned for the head.</summary>
+    public Queue<BaseSeat> SeatQueue = new();
+
+    /// <summary>Ordered products not yet taken by a waiter, oldest first.</summary>
+    public List<WorkItem> WorkItemList = new();
+
+    /// <summary>Guests seated and waiting to be received.</summary>
+    public Queue<GuestPerson> GuestQueue = new();
+
+    /// <summary>Waiters in their idle state, in the order they became idle.</summary>
+    public Queue<WaiterPerson> IdleWaiter = new();
+
+    /// <summary>The stations below "Areas", in scene order (the order of the world's station models).</summary>
+    public List<BaseArea> AreaList = new();
+
+    /// <summary>The station that makes each product id.</summary>
+    public Dictionary<int, BaseArea> AreaDictionary = new();
+
+    /// <summary>Seats opened so far, in opening order.</summary>
+    public List<BaseSeat> SeatList = new();
+
+    /// <summary>Waiters at work, in the order they came into use.</summary>
+    public List<WaiterPerson> WaiterList = new();
+
+    /// <summary>Where guests appear, world position of "GuestCreatPos".</summary>
+    public Vector3 GuestCreatPos;
+
+    /// <summary>Where guests leave the scene, world position of "LeavePos".</summary>
+    public Vector3 LeavePos;
+
+    /// <summary>Parent of every seat of the scene, in seat order.</summary>
+    public Transform Seats = null!;
+
+    /// <summary>Parent of every waiter of the scene, in waiter order.</summary>
+    public Transform Waiters = null!;
+
+    /// <summary>Seats opened so far: the first children of <see cref="Seats"/>.</summary>
+    public int SeatNum;
+
+    /// <summary>Waiters brought into use or offered in a box so far: the first children of <see cref="Waiters"/>.</summary>
+    public int WaiterNum;
+
+    /// <summary>Where enemies appear.</summary>
+    public Transform? EnemyCreatPoint;
+
+    public GameStateType GameState = GameStateType.Shop;
+
+    private static readonly int[] HideAll = { -1 };
+
+    protected override bool WantsUpdate => true;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Inst = this;
+        SeatQueue = new Queue<BaseSeat>();
+        WorkItemList = new List<WorkItem>();
+        GuestQueue = new Queue<GuestPerson>();
+        IdleWaiter = new Queue<WaiterPerson>();
+        AreaDictionary = new Dictionary<int, BaseArea>();
+        SeatList = new List<BaseSeat>();
+        WaiterList = new List<WaiterPerson>();
+        GuestCreatPos = Child("GuestCreatPos").Position;
+        LeavePos = Child("LeavePos").Position;
+        // A scene woken from an inactive root has its stations still asleep here; they count all the same.
+        AreaList = Child("Areas").GameObject.GetComponentsInChildren<BaseArea>(includeInactive: true);
+        Seats = Child("Seats");
+        Waiters = Child("Waiters");
+        SceneSingleton<ToolManager>.inst.SetAllChildActiveState(Waiters, false, HideAll);
+        SeatNum = WaiterNum = 0;
+        EnemyCreatPoint = Child("EnemyCreatPoint");
+        GameState = GameStateType.Shop;
+    }
+
+    // After every object of the scene has woken, so that the stations have found their platforms.
+    protected override void Start() => Init();
+
+    /// <summary>Binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
+    public void Init()
+    {
+        var models = DataContral.CurrentWorld.AreaModelList;
+        for (var i = 0; i < AreaList.Count; i++)
+        {
+            var area = AreaList[i];
+            area.Init(models[i]);
+            if (!AreaDictionary.TryAdd(area.WeaponID, area))
+                throw new InvalidOperationException($"Stations '{AreaDictionary[area.WeaponID].Name}' and '{area.Name}' both make product {area.WeaponID}.");
+        }
+        RefreshWaiter(true);
+        RefreshSeat();
+        StartRoutine(ICreatGuest());
+    }
+
+    protected override void Update()
+    {
+        if (GameState == GameStateType.Shop)
+            ShopLogic();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Inst == this)
+            Inst = null;
+    }
+
+    /// <summary>Forgets the controller, for tests.</summary>
+    public static void Reset() => Inst = null;
+
+    private Transform Child(string name) =>
+        Transform.Find(name) ?? throw new InvalidOperationException($"The shop controller '{Name}' has no child \"{name}\".");
 }

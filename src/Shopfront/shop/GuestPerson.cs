@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>A customer: walks to its seat, waits to be served, receives its products one by one, may tip, and walks out.</summary>
+public class GuestPerson : BasePerson
+{
+    private static readonly string[] StateNames = Enum.GetNames<GuestState>();
+    private static readonly string[] AngerEffects = { "Anger002", "Anger003" };
+    private static readonly string[] LaughEffects = { "Laugh001", "Laugh002", "Laugh003", "Laugh004" };
+    private static readonly Vector3 EffectOffset = new(0, 2, 0);
+
+    /// <summary>Share of the last delivered product's price that a tip is worth.</summary>
+    public const float TipShare = 0.8f;
+
+    /// <summary>The seat this guest was spawned for.</summary>
+    public BaseSeat Seat = null!;
+
+    /// <summary>Products ordered and not yet delivered; null until the order is taken.</summary>
+    public List<WorkItem>? WorkItemList;
+
+    /// <summary>The order bubble, child "Canvas/Tip".</summary>
+    public Transform? Tip;
+
+    private Image? _icon;
+    private Label? _num;
+
+    /// <summary>Where a waiter stands to serve this guest: the seat's position.</summary>
+    public override Vector3 CustomPos => Seat.Pos;
+
+    public override float Speed => 2;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Tip = Transform.Find("Canvas/Tip");
+        _icon = Tip?.Find("Icon")?.GameObject.GetComponent<Image>();
+        _num = Tip?.Find("Num")?.GameObject.GetComponent<Label>();
+        Tip?.GameObject.SetActive(false);
+        AddState(GuestState.Idle, new IdleGuestState(this));
+        AddState(GuestState.ToShop, new ToBuyState(this));
+        AddState(GuestState.Leave, new LeaveState(this));
+    }
+
+    public void AddState(GuestState kind, IState state) => AddState(StateNames[(int)kind], state);
+
+    public void SwitchState(GuestState kind) => SwitchState(StateNames[(int)kind]);
+
+    /// <summary>Binds guest and seat and sends the guest to the seat.</summary>
+    public void Init(BaseSeat seat)
+    {
+        Seat = seat;
+        seat.SetPerson(this);
+        SwitchState(GuestState.ToShop);
+    }
+
+    /// <summary>Takes the order: shows the bubble with the product's icon and the number of pieces.</summary>
+    public void SetWorkItem(List<WorkItem> items)
+    {
+        WorkItemList = items;
+        Tip?.GameObject.SetActive(true);
+        var icons = DataContral.Config?.WeaponIcons;
+        if (_icon is not null && icons is not null && items.Count > 0)
+            ShowIcon(_icon, icons[items[0].WeaponID - 1]);
+        ShowCount();
+    }
+
+    /// <summary>Receives one product; after the last one the guest leaves, may tip and may laugh.</summary>
+    public void Finish(WorkItem item)
+    {
+        WorkItemList?.Remove(item);
+        ShowCount();
+        if (WorkItemList is { Count: > 0 })
+            return;
+        Leave(false);
+        var random = Engine.Random;
+        if (random.Value < DataContral.Player.GetMoneyProbability())
+            Seat.SetMoney(TipShare * item.Reward);
+        if (random.Value < 0.5f)
+            ShowEffect(LaughEffects[random.Range(0, LaughEffects.Length)]);
+    }
+
+    /// <summary>Gives the seat back and walks out; <paramref name="isFast"/> is the flight when the war starts.</summary>
+    public void Leave(bool isFast)
+    {
+        SetRunState(isFast);
+        GameContral.Inst?.AddSeat(Seat);
+        Tip?.GameObject.SetActive(false);
+        SwitchState(GuestState.Leave);
+        if (isFast)
+            ShowEffect("Fear");
+    }
+
+    /// <summary>Shows an anger effect over the guest's head.</summary>
+    internal void ShowAnger() => ShowEffect(AngerEffects[Engine.Random.Range(0, AngerEffects.Length)]);
+
+    // The bubble keeps the size its template gives the icon.
+    private static void ShowIcon(Image icon, string name)
+    {
+        if (icon.Sprite is { } current)
+        {
+            if (current.Name != name)
+                icon.Sprite = current with { Name = name };
+            return;
+        }
+        var size = icon.RectTransform.Size;
+        icon.Sprite = new Sprite(name, (int)size.X, (int)size.Y);
+    }
+
+    private void ShowCount()
+    {
+        if (_num is not null)
+            _num.Text = (WorkItemList?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowEffect(string name)
+    {
+        var effect = Pool_Effect.GetResources(name, Transform);
+        if (effect is not null)
+            effect.LocalPosition = EffectOffset;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>A guest walking out; a fleeing guest takes the nearer exit. The guest is gone on arrival.</summary>
+public sealed class LeaveState : IState
+{
+    public readonly GuestPerson Person;
+    private readonly Action _left;
+
+    public LeaveState(GuestPerson person)
+    {
+        Person = person;
+        _left = Left;
+    }
+
+    public void OnEnter()
+    {
+        var shop = GameContral.Inst;
+        if (shop is null)
+        {
+            Left();
+            return;
+        }
+        var exit = shop.LeavePos;
+        if (Person.IsRun)
+        {
+            var pos = Person.Pos;
+            // Through the entrance on a tie.
+            if (pos.DistanceXZ(shop.LeavePos) >= pos.DistanceXZ(shop.GuestCreatPos))
+                exit = shop.GuestCreatPos;
+        }
+        Person.SetMovePos(exit, Vector3.Zero, _left);
+    }
+
+    public void OnUpdate()
+    {
+    }
+
+    public void OnExit() => Person.StopIMove();
+
+    private void Left() => Person.Engine.Destroy(Person.GameObject);
+}
