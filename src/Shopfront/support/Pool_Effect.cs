@@ -3,40 +3,37 @@ using Shopfront.Platform;
 namespace Shopfront;
 
 /// <summary>
-/// Static access to the scene's effect pool: sits on the node that carries the spawn pool.
-/// While no holder lives, or after it was destroyed, taking an effect yields nothing.
+/// Access point of the effect pool (particle effects): a scene component on the node that carries the
+/// spawn pool. Its state is static, so any code takes an effect by template name.
 /// </summary>
 public sealed class Pool_Effect : Component
 {
-    public static SpawnPool? pool;
-    public static Transform? Tra;
-    public static bool IsDestroy;
+    private static readonly PoolSlot Slot = new(nameof(Pool_Effect));
+
+    /// <summary>The spawn pool found on the live holder's object.</summary>
+    public static SpawnPool? pool => Slot.Pool;
+
+    /// <summary>The holder's transform; effects given back are parked under it.</summary>
+    public static Transform? Tra => Slot.Tra;
+
+    /// <summary>True once the holder was destroyed; nothing can be taken until a new one is created.</summary>
+    public static bool IsDestroy => Slot.IsDestroy;
 
     protected override bool WantsUpdate => false;
 
-    protected override void Awake()
-    {
-        pool = GetComponent<SpawnPool>();
-        Tra = Transform;
-        IsDestroy = false;
-    }
+    protected override void Awake() => Slot.Attach(this);
 
-    protected override void OnDestroy() => IsDestroy = true;
+    protected override void OnDestroy() => Slot.Detach(this);
 
-    /// <summary>An instance of the effect <paramref name="name"/>, or null when the pool is gone or does not know it.</summary>
-    public static Transform? GetResources(string name) => PoolAccess.Spawn(pool, IsDestroy, name, null);
+    /// <summary>An active, freshly playing effect under the pool; null when no holder lives or the name is unknown.</summary>
+    public static Transform? GetResources(string name) => Slot.Spawn(name, null);
 
-    /// <summary>The same, spawned under <paramref name="parent"/> so that it moves with it.</summary>
-    public static Transform? GetResources(string name, Transform parent) => PoolAccess.Spawn(pool, IsDestroy, name, parent);
+    /// <summary>An active, freshly playing effect under <paramref name="parent"/>; null when no holder lives or the name is unknown.</summary>
+    public static Transform? GetResources(string name, Transform? parent) => Slot.Spawn(name, parent);
 
-    /// <summary>Gives an effect back to the pool, parked under the holder.</summary>
-    public static void RemoveResources(Transform? instance) => PoolAccess.Despawn(pool, Tra, instance);
+    /// <summary>Gives an effect back: it is deactivated and parked under <see cref="Tra"/>.</summary>
+    public static void RemoveResources(Transform? instance) => Slot.GiveBack(instance);
 
     /// <summary>Forgets the holder, for tests.</summary>
-    public static void Reset()
-    {
-        pool = null;
-        Tra = null;
-        IsDestroy = false;
-    }
+    public static void Reset() => Slot.Reset();
 }

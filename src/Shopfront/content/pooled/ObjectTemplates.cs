@@ -1,0 +1,127 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>The templates of the object pool: money and diamond pickups, floating tips, flying icons and the world-space tip.</summary>
+internal static class ObjectTemplates
+{
+    public const string MoneyIcon = "Icons/Money";
+    public const string DiamondIcon = "Icons/Diamond";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
+    private static readonly Color Ice = Color.FromBytes(0x6F, 0xE3, 0xF5);
+
+    public static void Register(TemplateStore templates, Func<string, string> path)
+    {
+        templates.Register(path("MoneyOBJ"), MoneyPile);
+        templates.Register(path("DiamondOBJ"), DiamondDrop);
+        templates.Register(path("MoneyTip"), root => CurrencyTip(root, MoneyIcon, Color.FromBytes(0xFF, 0xE2, 0x7A)), ui: true);
+        templates.Register(path("DianondTip"), root => CurrencyTip(root, DiamondIcon, Color.FromBytes(0x9B, 0xF1, 0xFF)), ui: true);
+        templates.Register(path("UpTip"), UpTip, ui: true);
+        templates.Register(path("UITip"), HudTip, ui: true);
+        templates.Register(path("CurrencyIcon"), FlyingIcon, ui: true);
+        templates.Register(path("WorldTip"), WorldTip, ui: true);
+    }
+
+    // A few stacked coins; the tap handler gives it back when it is picked up.
+    private static void MoneyPile(GameObject root)
+    {
+        root.AddComponent<SphereCollider>().Radius = 0.45f;
+        for (var i = 0; i < 3; i++)
+        {
+            var coin = new GameObject("Coin" + (i + 1), root.Transform);
+            coin.Transform.LocalPosition = new Vector3(i == 1 ? 0.08f : -0.04f * i, 0.06f + 0.1f * i, i == 2 ? 0.05f : 0);
+            coin.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, new Vector3(0.42f, 0.09f, 0.42f), Gold);
+        }
+    }
+
+    // A gem stood on its corner, so that it reads as a diamond from above.
+    private static void DiamondDrop(GameObject root)
+    {
+        root.AddComponent<SphereCollider>().Radius = 0.4f;
+        var model = new GameObject("Model", root.Transform);
+        model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        model.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
+        model.AddComponent<ShapeRenderer>().Set(ShapeKind.Box, new Vector3(0.28f, 0.28f, 0.28f), Ice);
+    }
+
+    // "Tip/Value" with the currency's icon at its left, "Tip/Value/Icon".
+    private static void CurrencyTip(GameObject root, string icon, Color color)
+    {
+        var tip = TipBase(root, localH: 110f, seconds: 1.3f);
+        var value = Text(tip, "Value", new Vector2(240, 80), 56f, color, rich: true);
+        value.RectTransform.AnchoredPosition = new Vector2(36, 0);
+        var image = GameObject.CreateUI("Icon", value.Transform).AddComponent<Image>();
+        image.Sprite = new Sprite(icon, 64, 64);
+        image.RaycastTarget = false;
+        image.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-8, 0));
+    }
+
+    // The rank-up text; its caller gives the rise height.
+    private static void UpTip(GameObject root)
+    {
+        var tip = TipBase(root, localH: 60f, seconds: 1.8f);
+        Text(tip, "Value", new Vector2(520, 72), 48f, Color.White, rich: true);
+    }
+
+    // The HUD's "$ " tip: its caller only places and fills it, so it plays itself.
+    private static void HudTip(GameObject root)
+    {
+        var tip = TipBase(root, localH: 80f, seconds: 1.3f);
+        Text(tip, "Text", new Vector2(300, 64), 44f, Color.FromBytes(0x7E, 0xD9, 0x57), rich: false);
+        root.AddComponent<PlayTipOnEnable>();
+    }
+
+    // An icon that flies to the HUD's counter; the HUD gives it back when it lands.
+    private static void FlyingIcon(GameObject root)
+    {
+        root.RectTransform.Set(Centre, Centre, Centre, new Vector2(72, 72), Vector2.Zero);
+        var image = root.AddComponent<Image>();
+        image.Sprite = new Sprite(MoneyIcon, 72, 72);
+        image.RaycastTarget = false;
+    }
+
+    // A number lying on the floor under the world canvas.
+    private static void WorldTip(GameObject root)
+    {
+        root.RectTransform.Set(Centre, Centre, Centre, new Vector2(200, 80), Vector2.Zero);
+        var tip = GameObject.CreateUI("Tip", root.Transform);
+        tip.RectTransform.Set(Centre, Centre, Centre, new Vector2(200, 80), Vector2.Zero);
+        var text = Text(tip, "Text", new Vector2(200, 80), 48f, Color.White, rich: false);
+        text.RectTransform.AnchoredPosition = Vector2.Zero;
+        SelfReturn(root, 1.5f);
+    }
+
+    private static GameObject TipBase(GameObject root, float localH, float seconds)
+    {
+        root.RectTransform.Set(Centre, Centre, Centre, Vector2.Zero, Vector2.Zero);
+        var tip = GameObject.CreateUI("Tip", root.Transform);
+        tip.RectTransform.Set(Centre, Centre, Centre, new Vector2(320, 80), Vector2.Zero);
+        root.AddComponent<Tip>().LocalH = localH;
+        SelfReturn(root, seconds);
+        return tip;
+    }
+
+    private static void SelfReturn(GameObject root, float seconds)
+    {
+        var back = root.AddComponent<ParticleDestroySelf>();
+        back.poolType = PoolType.Pool_OBJ;
+        back.Time = seconds;
+    }
+
+    private static Label Text(GameObject parent, string name, Vector2 size, float fontSize, Color color, bool rich)
+    {
+        var label = GameObject.CreateUI(name, parent.Transform).AddComponent<Label>();
+        label.RectTransform.Set(Centre, Centre, Centre, size, Vector2.Zero);
+        label.Text = "0";
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.RichText = rich;
+        label.WordWrap = false;
+        label.Alignment = TextAlignment.Center;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

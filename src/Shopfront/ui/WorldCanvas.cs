@@ -1,0 +1,55 @@
+using System.Numerics;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>The world scene's world-space canvas, with a pooled tip that lies on the floor over a scene position.</summary>
+public sealed class WorldCanvas : Component
+{
+    /// <summary>The live canvas, set on creation.</summary>
+    public static WorldCanvas? Inst;
+
+    /// <summary>The canvas's own tip, at child path "Tip".</summary>
+    public Transform? Tip;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake()
+    {
+        Inst = this;
+        Tip = Transform.Find("Tip");
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAllRoutines();
+        if (Inst == this)
+            Inst = null;
+    }
+
+    /// <summary>Does nothing.</summary>
+    public void Init()
+    {
+    }
+
+    /// <summary>
+    /// Shows <paramref name="lv"/> (one decimal below 1000) in a "WorldTip" from the object pool at
+    /// <paramref name="pos"/>'s x and z, just above the floor; nothing for 0 or when the pool gives no tip.
+    /// </summary>
+    public void ShowTip(Vector3 pos, float lv)
+    {
+        if (lv == 0)
+            return;
+        var tip = Pool_OBJ.GetResources("WorldTip", Transform);
+        if (tip is null)
+            return;
+        tip.Position = new Vector3(pos.X, 0.1f, pos.Z);
+        var text = tip.Find("Tip/Text")?.GameObject.GetComponent<Label>();
+        if (text is not null)
+            text.Text = UIRoot.GetNumStr(lv, 1);
+        tip.GameObject.SetActive(true);
+    }
+
+    /// <summary>Forgets the live canvas, for tests.</summary>
+    public static void Reset() => Inst = null;
+}
