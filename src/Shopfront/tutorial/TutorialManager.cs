@@ -7,4 +7,9 @@ public static class TutorialManager
     public static event Action? MapTutorialRequested;
 
     public static void ShowMapTutorial() => MapTutorialRequested?.Invoke();
+
+    /// <summary>Raised when the first tutorial should be shown; the tutorial runner listens.</summary>
+    public static event Action? NewTutorialRequested;
+
+    public static void ShowNewTutorial() => NewTutorialRequested?.Invoke();
 }

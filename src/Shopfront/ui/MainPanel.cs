@@ -1,15 +1,174 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 namespace Shopfront;
 
 /// <summary>
-/// The HUD of a world scene. This part holds what the panel stack, the dialogs and the alternative entry rely on:
-/// the draw order of the currency bar and the hiding of the HUD's own part.
+/// The HUD of a world scene: the currency bar, the haptics toggle, the three bottom buttons, the world's
+/// progress bar, the message banner and the war banner, and the reward fly of currency icons. Opened by
+/// the shop controller through <see cref="UIRoot.Add{T}"/> and open for the whole scene.
 /// </summary>
 public partial class MainPanel : BasePanel
 {
     /// <summary>Draw order of the currency bar while a dialog is open: above every dialog, under the loading screen.</summary>
     public const int CurrencyOverDialogs = 999;
+
+    /// <summary>Seconds after <see cref="Init"/> at which <see cref="InitTop"/> runs.</summary>
+    public const float InitTopDelay = 0.1f;
+
+    public RectTransform CurrencyTra = null!;
+    public RectTransform RootTra = null!;
+    public Image Currency1Img = null!;
+    public Image Currency2Img = null!;
+    public Image Currency3Img = null!;
+    public Image Currency4Img = null!;
+    public RectTransform TopTra = null!;
+    public RectTransform ButtomTra = null!;
+    public Button HapticBtn = null!;
+    public Button ExtraBtn = null!;
+    public Button HighBtn = null!;
+    public Button MapBtn = null!;
+    public Image ProgressValueImg = null!;
+    public Transform InfoTip = null!;
+    public Transform WarTip = null!;
+
+    private readonly Label?[] _currencyTexts = new Label?[4];
+    private Canvas? _currencyCanvas;
+    private bool _found;
+
+    // Made per instance in Init: a copy of the template must not share its original's handlers.
+    private Action? _settingBtnCB;
+    private Action? _extraBtnCB;
+    private Action? _highBtnCB;
+    private Action? _mapBtnCB;
+    private Action<object[]>? _onCurrencyChange;
+    private Action<object[]>? _refreshProgress;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake()
+    {
+        FindParts();
+        InfoTip.GameObject.SetActive(false);
+        WarTip.GameObject.SetActive(false);
+        ShowHapticMark();
+    }
+
+    /// <summary>Called by the UI root when the HUD opens: listeners, the figures, the first tutorial.</summary>
+    public override void Init()
+    {
+        FindParts();
+        HideCurrencyUI();
+
+        _settingBtnCB = SettingBtnCB;
+        _extraBtnCB = ExtraBtnCB;
+        _highBtnCB = HighBtnCB;
+        _mapBtnCB = MapBtnCB;
+        HapticBtn.OnClick.AddListener(_settingBtnCB);
+        ExtraBtn.OnClick.AddListener(_extraBtnCB);
+        HighBtn.OnClick.AddListener(_highBtnCB);
+        MapBtn.OnClick.AddListener(_mapBtnCB);
+
+        _onCurrencyChange = OnCurrencyChange;
+        _refreshProgress = RefreshProgress;
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrencyChange);
+        EvtDispatcher.AddListener(Events.OnWordProgressChange, _refreshProgress);
+
+        var tool = SceneSingleton<ToolManager>.inst;
+        tool.StartRoutine(tool.IDoAction(InitTopDelay, InitTop));
+
+        RefreshCurrencyText(CurrencyType.Money);
+        RefreshCurrencyText(CurrencyType.Diamond);
+        RefreshProgress();
+
+        var player = DataContral.playerData;
+        if (player.HasNewTutorial)
+        {
+            player.HasNewTutorial = false;
+            TutorialManager.ShowNewTutorial();
+        }
+        if (player.HasUpTutorial)
+        {
+            // The upgrade tutorial shows each button when it gets to it.
+            HighBtn.GameObject.SetActive(false);
+            ExtraBtn.GameObject.SetActive(false);
+            MapBtn.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Removes the listeners <see cref="Init"/> added; harmless when they are already gone.</summary>
+    public override void Close()
+    {
+        if (HapticBtn.Alive())
+            HapticBtn.OnClick.RemoveListener(_settingBtnCB!);
+        if (ExtraBtn.Alive())
+            ExtraBtn.OnClick.RemoveListener(_extraBtnCB!);
+        if (HighBtn.Alive())
+            HighBtn.OnClick.RemoveListener(_highBtnCB!);
+        if (MapBtn.Alive())
+            MapBtn.OnClick.RemoveListener(_mapBtnCB!);
+        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
+        EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
+    }
+
+    protected override void OnDestroy() => Close();
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _found = false;
+    }
+
+    /// <summary>Turns haptics on or off and shows the off mark while they are off.</summary>
+    public void SettingBtnCB()
+    {
+        var player = DataContral.playerData;
+        player.HasVibrations = !player.HasVibrations;
+        ShowHapticMark();
+    }
+
+    // The dialogs these buttons open are not in the game yet; until they are, the buttons do nothing.
+    public void ExtraBtnCB()
+    {
+    }
+
+    public void HighBtnCB()
+    {
+    }
+
+    public void MapBtnCB()
+    {
+    }
+
+    /// <summary>Shows the amount of currency slot <paramref name="type"/> (0 to 3) in its counter; other kinds change nothing.</summary>
+    public void RefreshCurrencyText(CurrencyType type)
+    {
+        var slot = (int)type;
+        if (slot is < 0 or > 3)
+            return;
+        var text = _currencyTexts[slot];
+        if (text is not null)
+            text.Text = UIRoot.GetNumStr(DataContral.CurrentWorld.GetCurrency(type), 0);
+    }
+
+    /// <summary>Listener of <see cref="Events.OnCurrencyChange"/>: the payload's first element is the kind that changed.</summary>
+    public void OnCurrencyChange(object[] payload)
+    {
+        if (payload.Length == 0)
+            return;
+        switch (payload[0])
+        {
+            case CurrencyType type:
+                RefreshCurrencyText(type);
+                break;
+            case int slot:
+                RefreshCurrencyText((CurrencyType)slot);
+                break;
+        }
+    }
+
+    /// <summary>Fills the progress bar to the world's progress (0 to 1); also the listener of <see cref="Events.OnWordProgressChange"/>.</summary>
+    public void RefreshProgress(object[]? payload = null) => ProgressValueImg.FillAmount = DataContral.CurrentWorld.progress;
 
     /// <summary>Raises the currency bar above all dialogs.</summary>
     public void ShowCurrencyUI() => SetCurrencyOrder(CurrencyOverDialogs);
@@ -17,16 +176,85 @@ public partial class MainPanel : BasePanel
     /// <summary>Puts the currency bar back just above the HUD.</summary>
     public void HideCurrencyUI() => SetCurrencyOrder(GetCurrentSortLayer() + 1);
 
+    /// <summary>Lets the currency bar's own canvas take pointer events, and puts it just above the HUD.</summary>
+    public void InitTop()
+    {
+        if (this.Missing() || CurrencyTra.Missing())
+            return;
+        var caster = CurrencyTra.GameObject.GetComponent<UIGraphicRaycaster>()
+            ?? CurrencyTra.GameObject.AddComponent<UIGraphicRaycaster>();
+        caster.SetLayerMask(GameLayers.GetMask("UI"));
+        caster.IgnoreReversedGraphics = false;
+        SetCurrencyOrder(GetCurrentSortLayer() + 1);
+    }
+
     /// <summary>Hides everything of the HUD but the currency bar and the war banner.</summary>
-    public void HideOther() => Transform.Find("Root")?.GameObject.SetActive(false);
+    public void HideOther() => RootTra.GameObject.SetActive(false);
 
     /// <summary>Shows the part that <see cref="HideOther"/> hid.</summary>
-    public void ShowOther() => Transform.Find("Root")?.GameObject.SetActive(true);
+    public void ShowOther() => RootTra.GameObject.SetActive(true);
+
+    public void ShowMoney(Vector3 startPos, float num)
+    {
+    }
+
+    public void RefreshBuyBtn()
+    {
+    }
+
+    public void UpGradeBtnCB()
+    {
+    }
+
+    public void BuyBtnCB()
+    {
+    }
 
     private void SetCurrencyOrder(int order)
     {
-        var canvas = Transform.Find("Currency")?.GameObject.GetComponent<Canvas>();
-        if (canvas is not null)
-            canvas.SortingOrder = order;
+        FindParts();
+        if (_currencyCanvas.Alive())
+            _currencyCanvas.SortingOrder = order;
     }
+
+    private void ShowHapticMark()
+    {
+        if (HapticBtn.Transform.ChildCount > 0)
+            HapticBtn.Transform.GetChild(0).GameObject.SetActive(!DataContral.playerData.HasVibrations);
+    }
+
+    private void FindParts()
+    {
+        if (_found)
+            return;
+        CurrencyTra = Part("Currency").GameObject.RectTransform;
+        RootTra = Part("Root").GameObject.RectTransform;
+        Currency1Img = Part<Image>("Currency/Currency1");
+        Currency2Img = Part<Image>("Currency/Currency2");
+        Currency3Img = Part<Image>("Currency/Currency3");
+        Currency4Img = Part<Image>("Currency/Currency4");
+        TopTra = Part("Root/Top").GameObject.RectTransform;
+        ButtomTra = Part("Root/Buttom").GameObject.RectTransform;
+        HapticBtn = Part<Button>("Root/Top/Haptic");
+        ExtraBtn = Part<Button>("Root/Buttom/Extra");
+        HighBtn = Part<Button>("Root/Buttom/High");
+        MapBtn = Part<Button>("Root/Buttom/Map");
+        ProgressValueImg = Part<Image>("Root/Buttom/Progress/ProgressValue");
+        InfoTip = Part("Root/Tip/InfoTip");
+        WarTip = Part("WarTip");
+        for (var i = 0; i < _currencyTexts.Length; i++)
+            _currencyTexts[i] = CurrencyTra.Find(CurrencyTextPaths[i])?.GameObject.GetComponent<Label>();
+        _currencyCanvas = CurrencyTra.GameObject.GetComponent<Canvas>();
+        _found = true;
+    }
+
+    /// <summary>Paths of the amount texts under the currency bar, by slot.</summary>
+    internal static readonly string[] CurrencyTextPaths = ["Currency1/Num", "Currency2/Num", "Currency3/Num", "Currency4/Num"];
+
+    private Transform Part(string path) =>
+        Transform.Find(path) ?? throw new InvalidOperationException($"The HUD '{Name}' has no child \"{path}\".");
+
+    private T Part<T>(string path) where T : class =>
+        Part(path).GameObject.GetComponent<T>()
+        ?? throw new InvalidOperationException($"The HUD '{Name}' has no {typeof(T).Name} at \"{path}\".");
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Shopfront.Platform;
+using static Shopfront.HudLayout;
+
+namespace Shopfront;
+
+/// <summary>
+/// The HUD template "UI/MainPanel" for the portrait 1080 x 1920 reference: a rounded currency bar at the
+/// top with its own canvas, the haptics toggle under it, the world's progress bar and three round buttons
+/// at the bottom, and the message and war banners, hidden until used.
+/// </summary>
+public static class MainPanelTemplate
+{
+    public const string Path = "UI/MainPanel";
+
+    private static readonly Color Bar = UiPalette.Backdrop.WithAlpha(0.88f);
+    private static readonly Color Ink = UiPalette.Text;
+    private static readonly Color Track = UiPalette.BarTrack.WithAlpha(0.8f);
+    private static readonly Color Fill = UiPalette.BarFill;
+    private static readonly Color ExtraColour = Color.FromBytes(0xF2, 0x9E, 0x4C);
+    private static readonly Color HighColour = Color.FromBytes(0x3D, 0xB8, 0xA8);
+    private static readonly Color MapColour = Color.FromBytes(0x5B, 0x8D, 0xEF);
+    private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
+    private static readonly Color WarRed = Color.FromBytes(0xD9, 0x4A, 0x3D);
+
+    /// <summary>Registers the HUD template and the two pooled pieces it uses ("UI/CurrencyIcon", "UI/UITip").</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Templates.Register(Path, Build, ui: true);
+        engine.Templates.Register(CurrencyIconTemplate.Path, CurrencyIconTemplate.Build, ui: true);
+        engine.Templates.Register(UITipTemplate.Path, UITipTemplate.Build, ui: true);
+    }
+
+    /// <summary>Fills <paramref name="root"/> (a UI object) with the HUD.</summary>
+    public static void Build(GameObject root)
+    {
+        root.RectTransform.Stretch();
+        var tra = root.Transform;
+        var hud = Fill(tra, "Root");
+        BuildTop(hud.Transform);
+        BuildBottom(hud.Transform);
+        BuildInfoTip(hud.Transform);
+        BuildCurrencyBar(tra);
+        BuildWarTip(tra);
+        root.AddComponent<MainPanel>();
+    }
+
+    private static void BuildCurrencyBar(Transform parent)
+    {
+        var bar = Node(parent, "Currency", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-60, 130), new Vector2(0, -40));
+        Image(bar, Bar, Rounded(1020, 130, 65));
+        // Its own canvas, so that the bar can be lifted above the popups.
+        bar.AddComponent<Canvas>().OverrideSorting = true;
+        CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80);
+        CurrencySlot(bar.Transform, "Currency2", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60);
+        // Two slots without a named currency: present for the code, never shown.
+        CurrencySlot(bar.Transform, "Currency3", HudSprites.Money, new Vector2(0, 0.5f), 80).SetActive(false);
+        CurrencySlot(bar.Transform, "Currency4", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60).SetActive(false);
+    }
+
+    private static GameObject CurrencySlot(Transform bar, string name, string icon, Vector2 anchor, float x)
+    {
+        var slot = At(bar, name, anchor, new Vector2(100, 100), new Vector2(x, 0));
+        Image(slot, Color.White, IconSprites.Get(icon), raycast: false);
+        var num = Node(slot.Transform, "Num", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(320, 90), new Vector2(22, 0));
+        Label(num, "0", 60, Ink, TextAlignment.Left, rich: false);
+        return slot;
+    }
+
+    private static void BuildTop(Transform hud)
+    {
+        var top = Node(hud, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 150), new Vector2(0, -190));
+        var haptic = At(top.Transform, "Haptic", new Vector2(1, 0.5f), new Vector2(120, 120), new Vector2(-100, 0));
+        Image(haptic, Color.White, IconSprites.Get(HudSprites.Haptic));
+        haptic.AddComponent<Button>();
+        // The first child is the mark that haptics are off; it lies over the icon.
+        var off = Fill(haptic.Transform, "Off", 6);
+        Image(off, Color.White, IconSprites.Get(HudSprites.HapticOff), raycast: false);
+        off.SetActive(false);
+    }
+
+    private static void BuildBottom(Transform hud)
+    {
+        var bottom = Node(hud, "Buttom", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 380), new Vector2(0, 40));
+        var progress = Node(bottom.Transform, "Progress", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(780, 44), new Vector2(0, -10));
+        Image(progress, Track, Rounded(780, 44, 22), raycast: false);
+        var value = Fill(progress.Transform, "ProgressValue", 7);
+        var fill = Image(value, Fill, Rounded(766, 30, 15), raycast: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "Upgrades", ExtraColour, -310);
+        RoundButton(bottom.Transform, "High", HudSprites.High, "Boosts", HighColour, 0);
+        RoundButton(bottom.Transform, "Map", HudSprites.Map, "Map", MapColour, 310);
+    }
+
+    private static void RoundButton(Transform bottom, string name, string icon, string text, Color colour, float x)
+    {
+        var button = At(bottom, name, new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(x, 150));
+        Image(button, colour, Rounded(200, 200, 100));
+        button.AddComponent<Button>();
+        var picture = At(button.Transform, "Icon", Centre, new Vector2(120, 120), Vector2.Zero);
+        Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
+        var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
+        Label(caption, text, 44, Ink);
+    }
+
+    private static void BuildInfoTip(Transform hud)
+    {
+        // The banner slides to local y 0, which is the middle of this node, just under the haptics row.
+        var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -440));
+        var info = At(tip.Transform, "InfoTip", Centre, new Vector2(900, 110), Vector2.Zero);
+        Image(info, Banner, Rounded(900, 110, 55), raycast: false);
+        var text = Fill(info.Transform, "Text", 20);
+        Label(text, "", 46, Ink);
+        info.SetActive(false);
+    }
+
+    private static void BuildWarTip(Transform parent)
+    {
+        var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 260));
+        var body = At(war.Transform, "Tip", Centre, new Vector2(960, 200), Vector2.Zero);
+        Image(body, WarRed, Rounded(960, 200, 60), raycast: false);
+        var value = Fill(body.Transform, "Value", 24);
+        Label(value, "The enemies are at the door!", 64, Ink);
+        war.SetActive(false);
+    }
+}
