@@ -7,7 +7,8 @@ namespace Shopfront;
 /// <summary>
 /// The station card that floats over a tapped station: level, stars for the rank, progress within the rank,
 /// revenue per product and making time. A level-up that fills a rank ranks the station up at once and shows
-/// the revenue and machine tips. The next tap anywhere outside the UI closes it.
+/// the revenue and machine tips. The next tap anywhere outside the UI closes it, and so does the loss of its
+/// station.
 /// </summary>
 public class MainItemCom : BaseItemCom
 {
@@ -38,6 +39,10 @@ public class MainItemCom : BaseItemCom
 
     private Action<TapGesture>? _onTap;
     private TapGestures? _taps;
+    private bool _closing;
+
+    // Watches for its station going away (a scene load leaves the card under the lasting UI root).
+    protected override bool WantsUpdate => true;
 
     protected override void FindParts()
     {
@@ -46,6 +51,12 @@ public class MainItemCom : BaseItemCom
         ProgressImg = CardParts.Find<Image>(this, "Progress");
         Stars = CardParts.Find(this, "StarList");
         _onTap ??= On_SimpleTap;
+    }
+
+    protected override void Update()
+    {
+        if (!_closing && Area is not null && Area.Missing())
+            Close();
     }
 
     protected override void OnEnable()
@@ -136,8 +147,11 @@ public class MainItemCom : BaseItemCom
     }
 
     /// <summary>Closes the card on any tap: it stops listening, shows the station's marker again, shrinks and is destroyed.</summary>
-    public void On_SimpleTap(TapGesture gesture)
+    public void On_SimpleTap(TapGesture gesture) => Close();
+
+    private void Close()
     {
+        _closing = true;
         StopListening();
         if (Area.Alive() && Area.Tip.Alive())
             Area.Tip.GameObject.SetActive(true);

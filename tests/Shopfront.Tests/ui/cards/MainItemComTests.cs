@@ -245,6 +245,22 @@ public sealed class MainItemComTests : IDisposable
         Assert.Equal(0, _cards.WorldReaders(Events.OnUpAreaItem));
     }
 
+    [Fact]
+    public void A_card_whose_station_is_gone_closes_itself_instead_of_charging_for_a_station_no_longer_there()
+    {
+        // Guards against a card left under the lasting UI root by a scene load levelling the old station.
+        var card = Open(level: 1, money: 1000);
+
+        _cards.Engine.Destroy(card.Area.GameObject);
+        _cards.Step(2);
+        _cards.Click(card, "Show");
+        _cards.Run(MainItemCom.ScaleSeconds + 0.05f);
+
+        Assert.True(card.IsDestroyed);
+        Assert.Equal(1000, _cards.Money);
+        Assert.Equal(0, _cards.WorldReaders(Events.OnUpAreaItem));
+    }
+
     private void Tap(Vector2 screen)
     {
         _cards.Engine.Pointer.Press(screen);
