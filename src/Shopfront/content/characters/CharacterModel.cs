@@ -7,8 +7,10 @@ namespace Shopfront;
 /// <summary>
 /// The common figure of every character, under a child "Model" that carries the animator: a rounded "Body", a
 /// "Head" with eyes on its front (+z, the way the character walks), arms "ArmL" and "ArmR" hanging from their
-/// shoulders (each node sits at its shoulder, so a pose turns it there) and two feet. About 1.6 units tall at
-/// height 1. Headwear and held things go under "Head", "Body" or an arm.
+/// shoulders and legs "LegL" and "LegR" from their hips (each node sits at its joint, so a pose turns it there).
+/// About 1.6 units tall at height 1. Headwear goes under "Head" or "Body"; things held in the right hand are
+/// direct children of "Model" placed at the right shoulder (see <see cref="Held"/>), so that they swing with the
+/// arm.
 /// </summary>
 public static class CharacterModel
 {
@@ -25,6 +27,17 @@ public static class CharacterModel
 
     /// <summary>Height of the shoulders at height 1.</summary>
     public const float ShoulderY = 1.02f;
+
+    /// <summary>Sideways offset of the shoulders.</summary>
+    public const float ShoulderX = 0.36f;
+
+    /// <summary>From a shoulder down to the hand.</summary>
+    public const float ArmLength = 0.45f;
+
+    public const float HipY = 0.28f;
+
+    /// <summary>Height of the feet's middle.</summary>
+    public const float FootY = 0.07f;
 
     private static readonly Color Eye = Hex.Rgb(0x2B2B33);
     private static readonly Color Cheek = Hex.Rgb(0xF29A8E);
@@ -43,13 +56,23 @@ public static class CharacterModel
         Shape(ht, "EyeR", ShapeKind.Sphere, new Vector3(0.1f, 0.03f, 0.21f), new Vector3(0.07f, 0.09f, 0.05f), Eye);
         Shape(ht, "CheekL", ShapeKind.Sphere, new Vector3(-0.15f, -0.06f, 0.18f), new Vector3(0.08f, 0.05f, 0.04f), Cheek);
         Shape(ht, "CheekR", ShapeKind.Sphere, new Vector3(0.15f, -0.06f, 0.18f), new Vector3(0.08f, 0.05f, 0.04f), Cheek);
-        Arm(m, ArmL, -0.36f, look);
-        Arm(m, ArmR, 0.36f, look);
-        Shape(m, "FootL", ShapeKind.Sphere, new Vector3(-0.14f, 0.07f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f), look.Feet);
-        Shape(m, "FootR", ShapeKind.Sphere, new Vector3(0.14f, 0.07f, 0.05f), new Vector3(0.2f, 0.14f, 0.28f), look.Feet);
+        Arm(m, ArmL, -ShoulderX, look);
+        Arm(m, ArmR, ShoulderX, look);
+        Leg(m, "LegL", -0.14f, look);
+        Leg(m, "LegR", 0.14f, look);
         model.AddComponent<Animator>().Set = animation;
         return model;
     }
+
+    /// <summary>
+    /// A node for something held in the right hand: a direct child of the figure at the right shoulder, whose
+    /// name (starting with "Tool" or "Weapon") makes it swing with the arm; its shapes go at <see cref="Hand"/>.
+    /// </summary>
+    public static GameObject Held(GameObject model, string name) =>
+        Node(model.Transform, name, new Vector3(ShoulderX, ShoulderY, 0));
+
+    /// <summary>The right hand, from a <see cref="Held"/> node.</summary>
+    public static readonly Vector3 Hand = new(0, -ArmLength, 0.04f);
 
     /// <summary>The named part of a figure built here.</summary>
     public static Transform Part(GameObject model, string name) =>
@@ -59,6 +82,12 @@ public static class CharacterModel
     {
         var arm = Node(model, name, new Vector3(x, ShoulderY, 0));
         arm.AddComponent<ShapeRenderer>().Set(ShapeKind.Capsule, new Vector3(0.17f, 0.5f, 0.17f), look.Sleeves, new Vector3(0, -0.2f, 0));
-        Shape(arm.Transform, "Hand", ShapeKind.Sphere, new Vector3(0, -0.45f, 0), new Vector3(0.15f, 0.15f, 0.15f), look.Skin);
+        Shape(arm.Transform, "Hand", ShapeKind.Sphere, new Vector3(0, -ArmLength, 0), new Vector3(0.15f, 0.15f, 0.15f), look.Skin);
+    }
+
+    private static void Leg(Transform model, string name, float x, CharacterLook look)
+    {
+        var leg = Node(model, name, new Vector3(x, HipY, 0));
+        Shape(leg.Transform, "Foot", ShapeKind.Sphere, new Vector3(0, FootY - HipY, 0.05f), new Vector3(0.2f, 0.14f, 0.28f), look.Feet);
     }
 }

@@ -20,7 +20,7 @@ public static class GuestTemplates
     public const float AgentRadius = 0.1f;
 
     /// <summary>Height of the order bubble's middle over the guest's feet.</summary>
-    public const float BubbleHeight = 2.15f;
+    public const float BubbleHeight = 2.55f;
 
     private static readonly Color Shoes = Hex.Rgb(0x3B3B46);
 

@@ -29,14 +29,14 @@ internal static class WaiterBuilder
         var look = new CharacterLook(Skin, palette.Uniform, palette.Uniform, Shoes);
         var model = CharacterModel.Build(t, look, CharacterAnimations.Waiter);
         Dress(model, layout.Theme, palette);
-        Tools(model.Transform);
+        Tools(model);
         var goods = Node(model.Transform, "Goods", new Vector3(0, 0.72f, 0.36f));
         for (var id = 1; id <= ProductModels.Count; id++)
         {
             var product = ProductModels.Build(goods.Transform, id, "Goods" + id);
             product.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
         }
-        var weapons = Weapon(CharacterModel.Part(model, CharacterModel.ArmR), layout.Theme, palette);
+        var weapons = Weapon(model, layout.Theme, palette);
         var zzz = Node(t, "Zzz", new Vector3(0, 1.9f, 0)).AddComponent<ParticleEffect>();
         zzz.Kind = ParticleKind.Symbol;
         zzz.Symbol = "Zzz";
@@ -83,24 +83,25 @@ internal static class WaiterBuilder
     }
 
     // The making tools, held in the right hand; hidden until a station of their kind is worked.
-    private static void Tools(Transform model)
+    private static void Tools(GameObject model)
     {
-        var hand = new Vector3(0.36f, CharacterModel.ShoulderY - 0.45f, 0.05f);
-        var hammer = Node(model, "Tool_Hammer", hand);
-        Shape(hammer.Transform, "Handle", ShapeKind.Cylinder, new Vector3(0, 0, 0.15f), new Vector3(0.06f, 0.36f, 0.06f), Wood).Tilted(new Vector3(90, 0, 0));
-        Box(hammer.Transform, "Head", new Vector3(0, 0, 0.34f), new Vector3(0.12f, 0.22f, 0.12f), Dark);
+        var hand = CharacterModel.Hand;
+        var hammer = CharacterModel.Held(model, "Tool_Hammer");
+        Shape(hammer.Transform, "Handle", ShapeKind.Cylinder, hand + new Vector3(0, 0, 0.15f), new Vector3(0.06f, 0.36f, 0.06f), Wood).Tilted(new Vector3(90, 0, 0));
+        Box(hammer.Transform, "Striker", hand + new Vector3(0, 0, 0.34f), new Vector3(0.12f, 0.22f, 0.12f), Dark);
         hammer.SetActive(false);
-        var knife = Node(model, "Tool_Knife", hand);
-        Box(knife.Transform, "Handle", new Vector3(0, 0, 0.08f), new Vector3(0.06f, 0.06f, 0.14f), Wood);
-        Box(knife.Transform, "Blade", new Vector3(0, 0.02f, 0.26f), new Vector3(0.03f, 0.1f, 0.24f), Steel);
+        var knife = CharacterModel.Held(model, "Tool_Knife");
+        Box(knife.Transform, "Handle", hand + new Vector3(0, 0, 0.08f), new Vector3(0.06f, 0.06f, 0.14f), Wood);
+        Box(knife.Transform, "Blade", hand + new Vector3(0, 0.02f, 0.26f), new Vector3(0.03f, 0.1f, 0.24f), Steel);
         knife.SetActive(false);
     }
 
     // What the waiter fights with, in the right hand; shown only in the war.
-    private static GameObject Weapon(Transform arm, ShopTheme theme, WorldPalette palette)
+    private static GameObject Weapon(GameObject model, ShopTheme theme, WorldPalette palette)
     {
-        var weapons = Node(arm, "Weapons", new Vector3(0, -0.45f, 0.05f));
-        var w = weapons.Transform;
+        var weapons = CharacterModel.Held(model, "Weapons");
+        var holder = Node(weapons.Transform, "Grip", CharacterModel.Hand);
+        var w = holder.Transform;
         switch (theme)
         {
             case ShopTheme.Clinic: // a broom
@@ -114,7 +115,7 @@ internal static class WaiterBuilder
             default: // a sword
                 Box(w, "Blade", new Vector3(0, 0.02f, 0.42f), new Vector3(0.04f, 0.06f, 0.66f), Steel);
                 Box(w, "Guard", new Vector3(0, 0.02f, 0.08f), new Vector3(0.2f, 0.05f, 0.05f), palette.Accent);
-                Box(w, "Grip", new Vector3(0, 0.02f, -0.02f), new Vector3(0.05f, 0.05f, 0.14f), Dark);
+                Box(w, "Handle", new Vector3(0, 0.02f, -0.02f), new Vector3(0.05f, 0.05f, 0.14f), Dark);
                 break;
         }
         return weapons;

@@ -34,18 +34,18 @@ internal static class WorldBubbles
     /// <summary>The order bubble "Tip": a rounded card with the product's icon and the number of pieces.</summary>
     public static GameObject OrderBubble(Transform canvas)
     {
-        var tip = Rect(canvas, "Tip", new Vector2(170, 90), Vector2.Zero);
+        var tip = Rect(canvas, "Tip", new Vector2(150, 80), Vector2.Zero);
         var card = tip.AddComponent<Image>();
         card.Color = Paper;
-        card.Sprite = HudLayout.Rounded(170, 90, 36);
+        card.Sprite = HudLayout.Rounded(150, 80, 32);
         card.RaycastTarget = false;
-        var icon = Rect(tip.Transform, "Icon", new Vector2(72, 72), new Vector2(-36, 0)).AddComponent<Image>();
+        var icon = Rect(tip.Transform, "Icon", new Vector2(64, 64), new Vector2(-32, 0)).AddComponent<Image>();
         // The order sets the product; the size stays.
-        icon.Sprite = new Sprite("Product", 72, 72);
+        icon.Sprite = new Sprite("Product", 64, 64);
         icon.RaycastTarget = false;
-        var num = Rect(tip.Transform, "Num", new Vector2(70, 80), new Vector2(44, 0)).AddComponent<Label>();
+        var num = Rect(tip.Transform, "Num", new Vector2(64, 72), new Vector2(38, 0)).AddComponent<Label>();
         num.Text = "1";
-        num.FontSize = 60;
+        num.FontSize = 54;
         num.Color = Ink;
         num.Alignment = TextAlignment.Center;
         num.RichText = false;

@@ -8,7 +8,7 @@ namespace Shopfront;
 public static class MachineModels
 {
     /// <summary>Footprint of a machine on the floor, world units.</summary>
-    public static readonly Vector3 Footprint = new(0.6f, 0.8f, 0.6f);
+    public static readonly Vector3 Footprint = new(0.56f, 0.8f, 0.56f);
 
     /// <summary>Height of a machine's working surface, where the product model sits.</summary>
     public const float TopHeight = 0.78f;
@@ -31,8 +31,8 @@ public static class MachineModels
                 Shape(t, "Horn", ShapeKind.Capsule, new Vector3(-0.3f, 0.7f, 0), new Vector3(0.12f, 0.24f, 0.12f), Iron).Tilted(new Vector3(0, 0, 90));
                 break;
             case MachineKind.Board:
-                Block(t, "LegL", new Vector3(-0.24f, 0, 0), new Vector3(0.07f, 0.66f, 0.5f), palette.Machine);
-                Block(t, "LegR", new Vector3(0.24f, 0, 0), new Vector3(0.07f, 0.66f, 0.5f), palette.Machine);
+                Block(t, "SupportL", new Vector3(-0.24f, 0, 0), new Vector3(0.07f, 0.66f, 0.5f), palette.Machine);
+                Block(t, "SupportR", new Vector3(0.24f, 0, 0), new Vector3(0.07f, 0.66f, 0.5f), palette.Machine);
                 Block(t, "Top", new Vector3(0, 0.66f, 0), new Vector3(0.6f, 0.06f, 0.56f), palette.BenchTop);
                 Block(t, "Board", new Vector3(0, 0.72f, 0), new Vector3(0.46f, 0.05f, 0.38f), BoardWood);
                 break;

@@ -61,8 +61,8 @@ internal static class Scenery
     public static GameObject Lamp(Transform parent, string name, Vector3 at, Color post)
     {
         var lamp = Node(parent, name, at);
-        Shape(lamp.Transform, "Post", ShapeKind.Cylinder, new Vector3(0, 1.1f, 0), new Vector3(0.12f, 2.2f, 0.12f), post);
-        Shape(lamp.Transform, "Light", ShapeKind.Sphere, new Vector3(0, 2.3f, 0), new Vector3(0.34f, 0.34f, 0.34f), Light);
+        Shape(lamp.Transform, "Post", ShapeKind.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(0.12f, 1.6f, 0.12f), post);
+        Shape(lamp.Transform, "Light", ShapeKind.Sphere, new Vector3(0, 1.7f, 0), new Vector3(0.32f, 0.32f, 0.32f), Light);
         return lamp;
     }
 

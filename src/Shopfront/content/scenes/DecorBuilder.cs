@@ -23,6 +23,16 @@ internal static class DecorBuilder
         var yard = ShopPlan.WallZ;
         for (var i = -2; i <= 2; i++)
             Scenery.Lamp(t, "StreetLamp" + (i + 3), new Vector3(i * 4.2f, 0, ShopPlan.FrontZ - 2.3f), p.Trim);
+        // Across the road: a verge of bushes and trees.
+        for (var i = -3; i <= 3; i++)
+        {
+            var at = new Vector3(i * 3.3f + (i % 2 == 0 ? 0.4f : -0.3f), 0, ShopPlan.FrontZ - 7.6f + (i % 2 == 0 ? 0 : -0.6f));
+            if (layout.Theme == ShopTheme.Outfitter)
+                Scenery.Pine(t, "VergeTree" + (i + 4), at, 1.1f, p.Foliage);
+            else
+                Scenery.Tree(t, "VergeTree" + (i + 4), at, 1f, Scenery.Shade(p.Foliage, i % 2 == 0 ? 1f : 0.9f));
+            Scenery.Bush(t, "VergeBush" + (i + 4), at + new Vector3(1.6f, 0, 0.5f), 0.9f, p.Foliage);
+        }
         for (var side = -1; side <= 1; side += 2)
         {
             var pot = Node(t, side < 0 ? "PotL" : "PotR", new Vector3(side * (plan.HalfWidth - 0.35f), 0, ShopPlan.FrontZ + 0.4f))
@@ -74,8 +84,8 @@ internal static class DecorBuilder
         var bench = Node(parent, "Bench", at).Blocking(new Vector3(1.4f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
         Block(bench.Transform, "Seat", new Vector3(0, 0.4f, 0), new Vector3(1.4f, 0.08f, 0.45f), p.Table);
         Block(bench.Transform, "Back", new Vector3(0, 0.5f, 0.2f), new Vector3(1.4f, 0.4f, 0.06f), p.Table);
-        Block(bench.Transform, "LegL", new Vector3(-0.6f, 0, 0), new Vector3(0.08f, 0.4f, 0.4f), p.Trim);
-        Block(bench.Transform, "LegR", new Vector3(0.6f, 0, 0), new Vector3(0.08f, 0.4f, 0.4f), p.Trim);
+        Block(bench.Transform, "SupportL", new Vector3(-0.6f, 0, 0), new Vector3(0.08f, 0.4f, 0.4f), p.Trim);
+        Block(bench.Transform, "SupportR", new Vector3(0.6f, 0, 0), new Vector3(0.08f, 0.4f, 0.4f), p.Trim);
     }
 
     private static void Flowerbed(Transform parent, Vector3 at, WorldPalette p)

@@ -13,6 +13,9 @@ internal static class RoomBuilder
 {
     public const float TileSize = 1f;
 
+    private static readonly Color Road = Hex.Rgb(0x9097A0);
+    private static readonly Color Dash = Hex.Rgb(0xF2EFE6);
+
     public static GameObject Build(ShopPlan plan, WorldPalette palette)
     {
         var room = new GameObject("Room");
@@ -34,6 +37,11 @@ internal static class RoomBuilder
         // The pavement in front and the two ways in and out beside the shop.
         Box(room, "Pavement", new Vector3(0, -0.015f, ShopPlan.FrontZ - 1.55f), new Vector3(80, 0.03f, 2.1f), palette.Path);
         Box(room, "Kerb", new Vector3(0, -0.005f, ShopPlan.FrontZ - 2.65f), new Vector3(80, 0.05f, 0.12f), palette.Trim);
+        var roadZ = ShopPlan.FrontZ - 4.6f;
+        Box(room, "Road", new Vector3(0, -0.014f, roadZ), new Vector3(80, 0.03f, 3.8f), Road);
+        for (var i = -8; i <= 8; i++)
+            Box(room, "Dash", new Vector3(i * 2.5f, 0.004f, roadZ), new Vector3(1.2f, 0.01f, 0.14f), Dash);
+        Box(room, "FarKerb", new Vector3(0, -0.005f, roadZ - 1.95f), new Vector3(80, 0.05f, 0.12f), palette.Trim);
         Box(room, "WayIn", new Vector3(-outer - 2.5f, -0.012f, ShopPlan.StreetZ), new Vector3(5, 0.03f, 2.2f), palette.Path);
         Box(room, "WayOut", new Vector3(outer + 2.5f, -0.012f, ShopPlan.StreetZ), new Vector3(5, 0.03f, 2.2f), palette.Path);
         // The track the enemies come down to the door.

@@ -15,10 +15,10 @@ public sealed class ShopPlan
     public const float Cell = 0.25f;
 
     /// <summary>Width of one station's place along the back wall.</summary>
-    public const float StationPitch = 2.6f;
+    public const float StationPitch = 2.4f;
 
     /// <summary>Width of the door in the back wall.</summary>
-    public const float DoorWidth = 2.2f;
+    public const float DoorWidth = 2f;
 
     public const float WallThickness = 0.25f;
     public const float BackWallHeight = 1.3f;

@@ -15,7 +15,7 @@ internal static class StationBuilder
     /// <summary>Work platforms per station: the most any station's ranks can open.</summary>
     public const int PlatformCount = 3;
 
-    public const float PlatformSpacing = 0.8f;
+    public const float PlatformSpacing = 0.75f;
 
     /// <summary>Where a waiter stands to work, in front of its platform.</summary>
     public static readonly Vector3 WorkPoint = new(0, 0, -0.7f);
@@ -23,7 +23,7 @@ internal static class StationBuilder
     /// <summary>The bench's middle, from the station's origin.</summary>
     public static readonly Vector3 BenchAt = new(0, 0, 0.9f);
 
-    public static readonly Vector3 BenchSize = new(2.4f, 0.8f, 0.7f);
+    public static readonly Vector3 BenchSize = new(2.2f, 0.8f, 0.7f);
 
     /// <summary>The product models that pulse while their product is made, by product id; others keep still.</summary>
     public static string ProductModelName(int weaponId) => weaponId switch
@@ -72,8 +72,8 @@ internal static class StationBuilder
 
         var unlocked = Node(t, "Unlock");
         var u = unlocked.Transform;
-        Block(u, "PostL", new Vector3(-1.0f, 0, 0.3f), new Vector3(0.1f, 2.0f, 0.1f), palette.Trim);
-        Block(u, "PostR", new Vector3(1.0f, 0, 0.3f), new Vector3(0.1f, 2.0f, 0.1f), palette.Trim);
+        Block(u, "PostL", new Vector3(-0.92f, 0, 0.3f), new Vector3(0.1f, 2.0f, 0.1f), palette.Trim);
+        Block(u, "PostR", new Vector3(0.92f, 0, 0.3f), new Vector3(0.1f, 2.0f, 0.1f), palette.Trim);
         var sign = Facing(u, "Sign", new Vector3(0, 1.75f, 0.3f));
         Box(sign.Transform, "Border", Vector3.Zero, new Vector3(1.5f, 0.72f, 0.08f), palette.Trim);
         Box(sign.Transform, "Board", new Vector3(0, 0, -0.03f), new Vector3(1.36f, 0.58f, 0.06f), palette.Accent);
@@ -84,7 +84,7 @@ internal static class StationBuilder
         for (var i = 0; i < 3; i++)
         {
             var stock = ProductModels.Build(u, layout.WeaponID, "Stock" + (i + 1));
-            stock.Transform.LocalPosition = new Vector3(-0.75f + 0.75f * i, BenchSize.Y + 0.04f, 0.05f);
+            stock.Transform.LocalPosition = new Vector3(-0.7f + 0.7f * i, BenchSize.Y + 0.04f, 0.05f);
             stock.Transform.LocalEulerAngles = new Vector3(0, -20 + 20 * i, 0);
         }
     }
@@ -99,14 +99,14 @@ internal static class StationBuilder
         product.Transform.LocalPosition = new Vector3(0, MachineModels.TopHeight, 0);
         Node(t, "WorkPoint", WorkPoint);
         platform.AddComponent<TriggerItem>().type = TriggerType.Area;
-        platform.Tappable(new Vector3(0.7f, 1.2f, 0.7f), new Vector3(0, 0.6f, 0));
+        platform.Tappable(new Vector3(0.7f, 1.2f, 0.65f), new Vector3(0, 0.6f, 0));
         platform.AddComponent<BasePlatform>();
     }
 
     // A green badge with an arrow up over the station, shown while the player can pay for its next step.
     private static void BuildTip(Transform station)
     {
-        var tip = Node(station, "Tip", new Vector3(0.95f, 2.55f, BenchAt.Z));
+        var tip = Node(station, "Tip", new Vector3(0.88f, 2.55f, BenchAt.Z));
         var show = Facing(tip.Transform, "Show", Vector3.Zero);
         var s = show.Transform;
         Shape(s, "Disc", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.08f, 0.5f), Hex.Rgb(0x4CC26A)).Tilted(new Vector3(90, 0, 0));

@@ -52,8 +52,8 @@ public static class WorldPalettes
     public static readonly WorldPalette Armoury = new()
     {
         Sky = Hex.Rgb(0xA9B8C6),
-        Ground = Hex.Rgb(0x8F979F),
-        Path = Hex.Rgb(0xB5B1A7),
+        Ground = Hex.Rgb(0xA2A58C),
+        Path = Hex.Rgb(0xC4BCA6),
         Foliage = Hex.Rgb(0x6B8A5E),
         Floor = Hex.Rgb(0xB9BBBF),
         FloorTile = Hex.Rgb(0xAAADB2),
