@@ -166,7 +166,7 @@ public sealed class Canvas : Component
         Place(rect, position, rotation, unitsPerCanvasUnit);
     }
 
-    private void Undrive()
+    internal void Undrive()
     {
         if (!_driven || Transform is not RectTransform rect)
             return;

@@ -59,8 +59,14 @@ public sealed class UiPass : IEngineService, IFrameSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform || !canvas.IsRootCanvas)
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform)
                 continue;
+            if (!canvas.IsRootCanvas)
+            {
+                // A copy that woke as a root and was then placed under another canvas gets its own layout back.
+                canvas.Undrive();
+                continue;
+            }
             canvas.Drive();
             VisitRoot(canvas);
         }

@@ -18,6 +18,8 @@ public sealed class ParticleDestroySelf : Component
     /// <summary>Seconds of scaled game time the instance stays out after a spawn.</summary>
     public new float Time = 1f;
 
+    private WaitForSeconds? _wait;
+
     protected override bool WantsUpdate => false;
 
     protected override void Awake() =>
@@ -27,7 +29,9 @@ public sealed class ParticleDestroySelf : Component
 
     private IEnumerator IDestroySelf()
     {
-        yield return new WaitForSeconds(Time);
+        if (_wait is null || _wait.Seconds != Time)
+            _wait = new WaitForSeconds(Time);
+        yield return _wait;
         // Giving the instance back deactivates it, which ends this routine as well.
         switch (poolType)
         {

@@ -20,6 +20,24 @@ public partial class MainPanel
     /// <summary>Local height from which the message banner rises to 0.</summary>
     public const float InfoStartY = -100f;
 
+    /// <summary>Seconds the war banner stays before it hides.</summary>
+    public const float WarTipShowTime = 6f;
+
+    /// <summary>Plays the war banner (grow 0.5 s, rise 0.3 to 1.3 s, fade 3 to 3.6 s) and hides it 6 s later; nothing while it is showing.</summary>
+    public void ShowWarTip()
+    {
+        if (WarTip.GameObject.ActiveSelf)
+            return;
+        WarTip.GameObject.SetActive(true);
+        WarTip.GameObject.GetComponent<Tip>()?.Show(1f, 2f, 0.6f);
+        var banner = WarTip;
+        SceneSingleton<ToolManager>.inst.DoAction(WarTipShowTime, () =>
+        {
+            if (banner.Alive())
+                banner.GameObject.SetActive(false);
+        });
+    }
+
     /// <summary>Hides the bottom bar: at once, or by sliding it down from where the last slide ends when <paramref name="isMove"/>.</summary>
     public void HideButtom(bool isMove)
     {

@@ -34,6 +34,7 @@ public partial class MainPanel : BasePanel
 
     private readonly Label?[] _currencyTexts = new Label?[4];
     private Canvas? _currencyCanvas;
+    private bool _overDialogs;
     private bool _found;
 
     // Made per instance in Init: a copy of the template must not share its original's handlers.
@@ -59,6 +60,8 @@ public partial class MainPanel : BasePanel
     {
         FindParts();
         HideCurrencyUI();
+        if (_currencyCanvas.Alive())
+            _currencyCanvas.Enabled = true;
 
         _settingBtnCB = SettingBtnCB;
         _extraBtnCB = ExtraBtnCB;
@@ -107,8 +110,11 @@ public partial class MainPanel : BasePanel
             HighBtn.OnClick.RemoveListener(_highBtnCB!);
         if (MapBtn.Alive())
             MapBtn.OnClick.RemoveListener(_mapBtnCB!);
-        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
-        EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
+        // Never with null: that would take away other code's empty registrations.
+        if (_onCurrencyChange is not null)
+            EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
+        if (_refreshProgress is not null)
+            EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
     }
 
     protected override void OnDestroy() => Close();
@@ -128,14 +134,18 @@ public partial class MainPanel : BasePanel
     }
 
     // The dialogs these buttons open are not in the game yet; until they are, the buttons do nothing.
+
+    /// <summary>Extra-upgrade button: opens the extra-upgrade dialog once it exists.</summary>
     public void ExtraBtnCB()
     {
     }
 
+    /// <summary>High-upgrade button: opens the high-upgrade dialog once it exists.</summary>
     public void HighBtnCB()
     {
     }
 
+    /// <summary>Map button: opens the map dialog once it exists.</summary>
     public void MapBtnCB()
     {
     }
@@ -171,10 +181,18 @@ public partial class MainPanel : BasePanel
     public void RefreshProgress(object[]? payload = null) => ProgressValueImg.FillAmount = DataContral.CurrentWorld.progress;
 
     /// <summary>Raises the currency bar above all dialogs.</summary>
-    public void ShowCurrencyUI() => SetCurrencyOrder(CurrencyOverDialogs);
+    public void ShowCurrencyUI()
+    {
+        _overDialogs = true;
+        SetCurrencyOrder(CurrencyOverDialogs);
+    }
 
     /// <summary>Puts the currency bar back just above the HUD.</summary>
-    public void HideCurrencyUI() => SetCurrencyOrder(GetCurrentSortLayer() + 1);
+    public void HideCurrencyUI()
+    {
+        _overDialogs = false;
+        SetCurrencyOrder(GetCurrentSortLayer() + 1);
+    }
 
     /// <summary>Lets the currency bar's own canvas take pointer events, and puts it just above the HUD.</summary>
     public void InitTop()
@@ -185,7 +203,8 @@ public partial class MainPanel : BasePanel
             ?? CurrencyTra.GameObject.AddComponent<UIGraphicRaycaster>();
         caster.SetLayerMask(GameLayers.GetMask("UI"));
         caster.IgnoreReversedGraphics = false;
-        SetCurrencyOrder(GetCurrentSortLayer() + 1);
+        // A dialog opened within the first tenth of a second keeps the bar above it.
+        SetCurrencyOrder(_overDialogs ? CurrencyOverDialogs : GetCurrentSortLayer() + 1);
     }
 
     /// <summary>Hides everything of the HUD but the currency bar and the war banner.</summary>
@@ -194,18 +213,25 @@ public partial class MainPanel : BasePanel
     /// <summary>Shows the part that <see cref="HideOther"/> hid.</summary>
     public void ShowOther() => RootTra.GameObject.SetActive(true);
 
+    // Kept in the HUD's interface; nothing in the game needs them to act.
+
+    /// <summary>Does nothing.</summary>
     public void ShowMoney(Vector3 startPos, float num)
     {
     }
+
+    /// <summary>Does nothing.</summary>
 
     public void RefreshBuyBtn()
     {
     }
 
+    /// <summary>Does nothing.</summary>
     public void UpGradeBtnCB()
     {
     }
 
+    /// <summary>Does nothing.</summary>
     public void BuyBtnCB()
     {
     }

@@ -92,4 +92,21 @@ public class CanvasScalingTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+    // Guards a copied panel whose inner canvas woke as a root for a moment and kept the whole-screen size after being nested.
+    [Fact]
+    public void A_root_canvas_placed_under_another_canvas_gets_its_own_layout_back()
+    {
+        var scene = new UiScene(1080, 1920);
+        var bar = new GameObject(scene.Engine, "Bar", null, rect: true);
+        bar.RectTransform.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, 200), Vector2.Zero);
+        bar.AddComponent<Canvas>();
+        scene.Host.Step();
+        Assert.Equal(1920, bar.RectTransform.Size.Y, 1);
+
+        bar.Transform.SetParent(scene.Canvas.Transform, worldPositionStays: false);
+        scene.Host.Step();
+
+        Assert.Equal(200, bar.RectTransform.Size.Y, 1);
+        Assert.Equal(1080, bar.RectTransform.Size.X, 1);
+    }
 }

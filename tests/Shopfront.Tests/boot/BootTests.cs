@@ -125,11 +125,7 @@ public sealed class BootTests
         using var boot = new BootHarness();
         new JsonSaveStore(boot.SaveDirectory).Write(nameof(PlayerInfo), new PlayerInfo { Level = 2 });
         var engine = boot.Host.Engine;
-        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(MainPanel), root =>
-        {
-            GameObject.CreateUI("Root", root.Transform);
-            root.AddComponent<MainPanel>();
-        }, ui: true);
+        MainPanelTemplate.Register(engine);
         engine.Scenes.Register("Entry", _ =>
         {
             UIRootBuilder.Build();

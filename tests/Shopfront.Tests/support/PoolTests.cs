@@ -116,6 +116,18 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void An_old_holder_destroyed_after_a_new_one_was_made_leaves_the_new_one_in_use()
+    {
+        var fresh = PoolHolders.CreateObjectPool();
+
+        _scene.Engine.DestroyImmediate(_scene.Objects.GameObject);
+
+        Assert.False(Pool_OBJ.IsDestroy);
+        Assert.Same(fresh.Transform, Pool_OBJ.Tra);
+        Assert.NotNull(Pool_OBJ.GetResources("MoneyOBJ"));
+    }
+
+    [Fact]
     public void A_tip_still_out_when_its_pool_goes_with_the_scene_is_cleared_away_when_its_time_is_up()
     {
         // Guards against faded tips piling up under the persistent UI root after every move to a new world.

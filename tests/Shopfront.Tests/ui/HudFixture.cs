@@ -15,8 +15,7 @@ internal sealed class HudFixture : IDisposable
 
     public HudFixture(PlayerInfo? player = null)
     {
-        UIRoot.Reset();
-        SceneSingleton<ToolManager>.Reset();
+        ResetStatics();
         if (player is null)
         {
             player = new PlayerInfo();
@@ -28,7 +27,13 @@ internal sealed class HudFixture : IDisposable
         Economy = new EconomyFixture(player: player);
         MainPanelTemplate.Register(Engine);
         Root = UIRootBuilder.Build();
+        Pool = PoolHolders.CreateObjectPool();
+        var catalogue = new GameObject("Catalogue");
+        ResourcesConfigTemplate.Build(catalogue);
+        DataContral.Config = catalogue.GetComponent<ResourcesConfig>()!;
     }
+
+    public readonly Pool_OBJ Pool;
 
     public Engine Engine => Economy.Engine;
     public WorldModel World => Economy.World;
@@ -48,10 +53,16 @@ internal sealed class HudFixture : IDisposable
     public static Label Text(MainPanel hud, string path) =>
         hud.CurrencyTra.Find(path)?.GameObject.GetComponent<Label>() ?? throw new InvalidOperationException($"no label at {path}");
 
-    public void Dispose()
+    private static void ResetStatics()
     {
         UIRoot.Reset();
+        Pool_OBJ.Reset();
         SceneSingleton<ToolManager>.Reset();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
         Economy.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 namespace Shopfront.Tests;
@@ -57,6 +58,35 @@ public sealed class MainPanelBannerTests : IDisposable
         _panel.ShowInfo("third");
         Assert.Equal("third", text.Text);
         Assert.Equal(new[] { "first", "third" }, log.Infos);
+    }
+
+    [Fact]
+    public void The_war_banner_plays_its_tip_once_ignores_calls_while_it_shows_and_hides_six_seconds_after_the_first()
+    {
+        var tip = _panel.WarTip.GameObject.GetComponent<Tip>()!;
+
+        _panel.ShowWarTip();
+        Assert.True(_panel.WarTip.GameObject.ActiveSelf);
+        var playing = tip.sequence;
+        Assert.NotNull(playing);
+        Assert.Equal(Vector3.Zero, tip.TipTra!.LocalScale);
+
+        _hud.Run(1.5f);
+        Assert.Equal(Vector3.One, tip.TipTra.LocalScale);
+        Assert.Equal(MainPanelTemplate.WarTipRise, tip.TipTra.LocalPosition.Y, 3);
+        _panel.ShowWarTip();
+        Assert.Same(playing, tip.sequence);
+
+        _hud.Run(2.2f);
+        Assert.All(tip.AllTexts, t => Assert.Equal(0, t.Color.A, 3));
+        _hud.Run(2.2f);
+        Assert.True(_panel.WarTip.GameObject.ActiveSelf);
+        _hud.Run(0.15f);
+        Assert.False(_panel.WarTip.GameObject.ActiveSelf);
+
+        _panel.ShowWarTip();
+        Assert.True(_panel.WarTip.GameObject.ActiveSelf);
+        Assert.NotSame(playing, tip.sequence);
     }
 
     [Fact]

@@ -59,24 +59,44 @@ public sealed class MainPanelTemplateTests : IDisposable
         Assert.True(template.Transform.Find("Currency")!.GameObject.GetComponent<Canvas>()!.OverrideSorting);
     }
 
-    [Theory]
-    [InlineData(CurrencyIconTemplate.Path, "")]
-    [InlineData(UITipTemplate.Path, "Tip/Text")]
-    public void The_pooled_pieces_are_registered_with_the_parts_the_hud_sets(string templatePath, string labelPath)
+    [Fact]
+    public void The_currency_bar_keeps_its_place_along_the_top_once_the_hud_is_open()
     {
-        var template = _hud.Engine.Templates.Load(templatePath);
+        // Regression: the bar's own canvas woke while the fresh copy was a scene root and took the whole screen.
+        var bar = _hud.Open().CurrencyTra;
+        _hud.Step();
+
+        Assert.Equal(new System.Numerics.Vector2(0, 1), bar.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), bar.AnchorMax);
+        Assert.Equal(new System.Numerics.Vector2(-60, 130), bar.SizeDelta);
+        Assert.True(bar.GameObject.GetComponent<Canvas>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_war_banner_is_a_tip_with_its_moving_part_and_text()
+    {
+        var war = _hud.Engine.Templates.Load(MainPanelTemplate.Path)!.Transform.Find("WarTip")!;
+
+        Assert.NotNull(war.GameObject.GetComponent<Tip>());
+        Assert.NotNull(war.Find("Tip/Value")?.GameObject.GetComponent<Label>());
+    }
+
+    [Theory]
+    [InlineData(MainPanel.CurrencyIconName, "")]
+    [InlineData(MainPanel.UITipName, "Tip/Text")]
+    public void The_pooled_pieces_the_hud_takes_have_the_parts_it_sets(string name, string labelPath)
+    {
+        var template = _hud.Engine.Templates.Load(PoolTemplates.PathOf(PoolType.Pool_OBJ, name));
 
         Assert.NotNull(template);
         if (labelPath.Length == 0)
         {
             Assert.NotNull(template.GetComponent<Image>());
+            return;
         }
-        else
-        {
-            var label = template.Transform.Find(labelPath)?.GameObject.GetComponent<Label>();
-            Assert.NotNull(label);
-            Assert.False(label.RichText);
-        }
+        var label = template.Transform.Find(labelPath)?.GameObject.GetComponent<Label>();
+        Assert.NotNull(label);
+        Assert.False(label.RichText);
     }
 
     [Fact]

@@ -176,6 +176,18 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_opened_before_the_tenth_second_set_up_keeps_the_currency_bar_above_it()
+    {
+        // Regression: the delayed set-up put the bar back under a dialog that was already open.
+        var hud = _hud.Open();
+        hud.ShowCurrencyUI();
+
+        _hud.Run(0.2f);
+
+        Assert.Equal(999, hud.CurrencyTra.GameObject.GetComponent<Canvas>()!.SortingOrder);
+    }
+
+    [Fact]
     public void Hiding_the_other_parts_keeps_the_currency_bar()
     {
         var hud = _hud.Open();

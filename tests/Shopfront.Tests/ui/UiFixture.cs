@@ -24,11 +24,14 @@ internal sealed class UiFixture : IDisposable
             GameObject.CreateUI("BackGround", root.Transform).AddComponent<Image>().Color = Color.Black;
             GameObject.CreateUI("Root", root.Transform).AddComponent<Image>();
         });
-        Register<MainPanel>(root =>
-        {
-            GameObject.CreateUI("Currency", root.Transform).AddComponent<Canvas>();
-            GameObject.CreateUI("Root", root.Transform);
-        });
+        // The real HUD, over a small world with no tutorial pending.
+        MainPanelTemplate.Register(Host.Engine);
+        DataContral.ExcleData = EconomyFixture.Config();
+        var player = new PlayerInfo();
+        player.InitDefault();
+        player.HasNewTutorial = player.HasUpTutorial = false;
+        DataContral.playerData = player;
+        DataContral.Player = new PlayerModel(player);
         Register<TutorialPanel>(_ => { });
         Root = UIRootBuilder.Build();
         EvtDispatcher.AddListener(Events.OnBackMainPanel, _ => Raised.Add(Events.OnBackMainPanel));

@@ -23,13 +23,11 @@ public static class MainPanelTemplate
     private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
     private static readonly Color WarRed = Color.FromBytes(0xD9, 0x4A, 0x3D);
 
-    /// <summary>Registers the HUD template and the two pooled pieces it uses ("UI/CurrencyIcon", "UI/UITip").</summary>
-    public static void Register(Engine engine)
-    {
-        engine.Templates.Register(Path, Build, ui: true);
-        engine.Templates.Register(CurrencyIconTemplate.Path, CurrencyIconTemplate.Build, ui: true);
-        engine.Templates.Register(UITipTemplate.Path, UITipTemplate.Build, ui: true);
-    }
+    /// <summary>How high the war banner rises, in canvas units.</summary>
+    public const float WarTipRise = 120f;
+
+    /// <summary>Registers the HUD template with <paramref name="engine"/>.</summary>
+    public static void Register(Engine engine) => engine.Templates.Register(Path, Build, ui: true);
 
     /// <summary>Fills <paramref name="root"/> (a UI object) with the HUD.</summary>
     public static void Build(GameObject root)
@@ -49,8 +47,12 @@ public static class MainPanelTemplate
     {
         var bar = Node(parent, "Currency", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-60, 130), new Vector2(0, -40));
         Image(bar, Bar, Rounded(1020, 130, 65));
-        // Its own canvas, so that the bar can be lifted above the popups.
-        bar.AddComponent<Canvas>().OverrideSorting = true;
+        // Its own canvas, so that the bar can be lifted above the popups. It starts switched off: a copy
+        // of the template is a scene root for a moment, and a canvas woken there would lay itself out as
+        // the whole screen; the HUD switches it on once it hangs under the UI root.
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.Enabled = false;
         CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80);
         CurrencySlot(bar.Transform, "Currency2", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60);
         // Two slots without a named currency: present for the code, never shown.
@@ -118,11 +120,12 @@ public static class MainPanelTemplate
 
     private static void BuildWarTip(Transform parent)
     {
-        var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 260));
+        var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 160));
         var body = At(war.Transform, "Tip", Centre, new Vector2(960, 200), Vector2.Zero);
         Image(body, WarRed, Rounded(960, 200, 60), raycast: false);
         var value = Fill(body.Transform, "Value", 24);
-        Label(value, "The enemies are at the door!", 64, Ink);
+        Label(value, "The enemies are at the door!", 54, Ink);
+        war.AddComponent<Tip>().LocalH = WarTipRise;
         war.SetActive(false);
     }
 }
