@@ -61,6 +61,20 @@ public sealed class PoolTests : IDisposable
         Assert.All(tip.GameObject.GetComponentsInChildren<Graphic>(), g => Assert.False(g.RaycastTarget));
     }
 
+    [Theory]
+    [InlineData("UITip", "Tip/Text")]
+    [InlineData("WorldTip", "Tip/Text")]
+    [InlineData("CurrencyIcon", "")]
+    public void Hud_and_world_templates_carry_the_parts_their_callers_fill(string name, string path)
+    {
+        var instance = Pool_OBJ.GetResources(name)!;
+
+        var part = path.Length == 0 ? instance : instance.Find(path);
+        Assert.NotNull(part);
+        Assert.NotNull(part.GameObject.GetComponent<Graphic>());
+        Assert.All(instance.GameObject.GetComponentsInChildren<Graphic>(), g => Assert.False(g.RaycastTarget));
+    }
+
     [Fact]
     public void An_effect_spawned_under_a_guest_goes_back_under_the_effect_pool_when_its_time_is_up()
     {
