@@ -1,3 +1,4 @@
+using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Platform;
 
@@ -29,7 +30,9 @@ public static class DesktopApp
         try
         {
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
-            var firstScene = GameEntry.Register(engine, gameOptions);
+            var firstScene = options.TestScene is { } testScene
+                ? TestScenes.Register(engine, testScene)
+                : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
             return options.Headless

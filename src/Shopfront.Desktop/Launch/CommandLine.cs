@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfront.Desktop.Diagnostics;
 
 namespace Shopfront.Desktop.Launch;
 
@@ -16,6 +17,7 @@ public static class CommandLine
           --quit-after SECONDS  exit with code 0 after this many seconds of game time
           --screenshot FILE     write the last frame to FILE (a .png) before exiting; needs a window
           --save-dir DIR        keep the saved progress in DIR instead of the user's data directory
+          --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase)
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -72,6 +74,15 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
                         return CommandLineResult.Invalid(error);
                     options = options with { SaveDirectory = dir };
+                    break;
+                }
+                case "--test-scene":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var scene, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!TestScenes.Names.Contains(scene))
+                        return CommandLineResult.Invalid($"{name}: no test scene '{scene}'; there are {string.Join(", ", TestScenes.Names)}.");
+                    options = options with { TestScene = scene };
                     break;
                 }
                 default:

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     /// <summary>Directory of the save store; null for the user's data directory.</summary>
     public string? SaveDirectory { get; init; }
 
+    /// <summary>Name of a built-in drawing check scene shown instead of the game; null plays the game.</summary>
+    public string? TestScene { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

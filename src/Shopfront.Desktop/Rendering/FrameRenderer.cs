@@ -1,3 +1,5 @@
+using Shopfront.Desktop.Rendering.Icons;
+using Shopfront.Desktop.Rendering.Ui;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Rendering;
@@ -22,8 +24,10 @@ public sealed class FrameRenderer
         var meshes = resources.Add(new ShapeMeshes());
         var material = resources.Add(new LitMaterial());
         var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
+        var atlas = resources.Add(new IconAtlas());
         var world = new WorldPass([new ShapeDrawer(meshes, material)], SceneLighting.Default);
-        return new FrameRenderer([world], font);
+        var ui = new UiRenderPass(atlas, font.Glyphs);
+        return new FrameRenderer([world, ui], font);
     }
 
     public void Draw(Engine engine)

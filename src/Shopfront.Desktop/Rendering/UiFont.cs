@@ -18,9 +18,13 @@ public sealed class UiFont : IDisposable
     {
         Font = font;
         _owned = owned;
+        Glyphs = new FontGlyphs(font);
     }
 
     public Font Font { get; }
+
+    /// <summary>The glyphs by code point, for drawing text without raylib's text functions.</summary>
+    public FontGlyphs Glyphs { get; }
 
     /// <summary>Loads the font of <paramref name="fontsDirectory"/>; when it is missing or broken, logs why and falls back to raylib's built-in font.</summary>
     public static UiFont Load(string fontsDirectory, Log log)
@@ -41,7 +45,11 @@ public sealed class UiFont : IDisposable
                 Raylib.UnloadFont(font);
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Text is drawn at many sizes, mostly smaller than the atlas; mipmaps keep small text smooth.
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, owned: true);
     }
 

@@ -1,0 +1,22 @@
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Diagnostics;
+
+/// <summary>Built-in scenes that show the renderer at work, chosen with --test-scene; the game never loads them.</summary>
+public static class TestScenes
+{
+    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name];
+
+    /// <summary>Registers the named scene with <paramref name="engine"/> and returns the name to load.</summary>
+    public static string Register(Engine engine, string name)
+    {
+        Action<Engine> build = name switch
+        {
+            UiCheckScene.Name => UiCheckScene.Build,
+            ShowcaseScene.Name => ShowcaseScene.Build,
+            _ => throw new ArgumentException($"No test scene '{name}'.", nameof(name)),
+        };
+        engine.Scenes.Register(name, build);
+        return name;
+    }
+}
