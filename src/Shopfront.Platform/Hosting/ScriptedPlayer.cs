@@ -258,6 +258,19 @@ public sealed class ScriptedPlayer
     private static bool FirstHitIsUnder(Camera camera, Physics? physics, Vector2 screen, Transform target) =>
         physics is not null && physics.Raycast(camera.ScreenPointToRay(screen), out var hit) && hit.Transform.IsChildOf(target);
 
+    /// <summary>The transform whose collider the main camera's ray through <paramref name="screen"/> meets first (default ray-cast layers), or null.</summary>
+    public Transform? PickAt(Vector2 screen)
+    {
+        var camera = Camera.Main;
+        var physics = Engine.TryService<Physics>();
+        if (camera is null || physics is null || !physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
+            return null;
+        return hit.Transform;
+    }
+
+    /// <summary>True when a UI raycast target lies under <paramref name="screen"/>, so that a tap there goes to the UI.</summary>
+    public bool IsOverUi(Vector2 screen) => UiCovers(screen);
+
     private bool UiCovers(Vector2 screen)
     {
         var events = Engine.TryService<EventSystem>();

@@ -46,6 +46,7 @@ public sealed class ScriptedPlayerTests
         _player.TapObject(box);
 
         Assert.Equal(["tap Box"], _heard);
+        Assert.Same(box.Transform, _player.PickAt(_player.LastTap));
         Assert.Equal(before + 2, _scene.Engine.Time.FrameCount);
         Assert.False(_scene.Engine.Pointer.IsHeld);
     }
@@ -93,6 +94,7 @@ public sealed class ScriptedPlayerTests
         Assert.True(_player.TryScenePoint(box, out var clear));
         // A panel over the box's centre: another part of the box is tapped.
         _scene.Image("Panel", clear.X - 40, clear.Y - 40, 80, 80);
+        Assert.True(_player.IsOverUi(clear));
 
         Assert.True(_player.TryScenePoint(box, out var beside));
         Assert.True(Vector2.Distance(clear, beside) > 40);
