@@ -59,5 +59,5 @@ public class BaseSeat : BaseOBJ
 
     // A picked-up pile goes back to its pool; one taken out again for another seat has moved away from here.
     private bool PileLying() =>
-        Money.Alive() && Money.GameObject.ActiveInHierarchy && Money.Pos == Pos + PileOffset;
+        Money.Alive() && Money.GameObject.ActiveInHierarchy && Vector3.DistanceSquared(Money.Pos, Pos + PileOffset) < 1e-4f;
 }

@@ -10,6 +10,9 @@ namespace Shopfront;
 /// </summary>
 public partial class GameContral : BaseOBJ
 {
+    /// <summary>Seconds the loading panel stays over a world scene that has just started.</summary>
+    public const float LoadSeconds = 0.5f;
+
     /// <summary>The controller of the loaded world scene.</summary>
     public static GameContral? Inst;
 
@@ -88,12 +91,24 @@ public partial class GameContral : BaseOBJ
     }
 
     // After every object of the scene has woken, so that the stations have found their platforms.
-    protected override void Start() => Init();
+    protected override void Start()
+    {
+        var ui = UIRoot.Inst;
+        if (ui.Alive())
+            ui.Add<LoadPanel>().Show(LoadSeconds);
+        Init();
+    }
 
-    /// <summary>Binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
+    /// <summary>Opens the HUD, binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
     public void Init()
     {
-        var models = DataContral.CurrentWorld.AreaModelList;
+        var ui = UIRoot.Inst;
+        if (ui.Alive())
+            ui.Add<MainPanel>();
+        var world = DataContral.CurrentWorld;
+        var models = world.AreaModelList;
+        if (AreaList.Count > models.Count)
+            throw new InvalidOperationException($"The scene has {AreaList.Count} stations below \"Areas\" but world {world.ID} has only {models.Count}.");
         for (var i = 0; i < AreaList.Count; i++)
         {
             var area = AreaList[i];

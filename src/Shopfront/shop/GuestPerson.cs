@@ -63,7 +63,7 @@ public class GuestPerson : BasePerson
         Tip?.GameObject.SetActive(true);
         var icons = DataContral.Config?.WeaponIcons;
         if (_icon is not null && icons is not null && items.Count > 0)
-            ShowIcon(_icon, icons[items[0].WeaponID - 1]);
+            _icon.Sprite = IconSprites.Get(icons[items[0].WeaponID - 1]);
         ShowCount();
     }
 
@@ -95,19 +95,6 @@ public class GuestPerson : BasePerson
 
     /// <summary>Shows an anger effect over the guest's head.</summary>
     internal void ShowAnger() => ShowEffect(AngerEffects[Engine.Random.Range(0, AngerEffects.Length)]);
-
-    // The bubble keeps the size its template gives the icon.
-    private static void ShowIcon(Image icon, string name)
-    {
-        if (icon.Sprite is { } current)
-        {
-            if (current.Name != name)
-                icon.Sprite = current with { Name = name };
-            return;
-        }
-        var size = icon.RectTransform.Size;
-        icon.Sprite = new Sprite(name, (int)size.X, (int)size.Y);
-    }
 
     private void ShowCount()
     {

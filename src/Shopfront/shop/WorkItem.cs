@@ -63,6 +63,8 @@ public sealed class WorkItem
         guest.Finish(this);
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward);
         var at = guest.Pos + Overhead;
+        if (UIRoot.Inst.Alive())
+            Pool_OBJ.GetUITip("MoneyTip")?.Refresh(CurrencyType.Money, Reward, at);
         var burst = Pool_Effect.GetResources("Money");
         if (burst is not null)
             burst.Position = at;

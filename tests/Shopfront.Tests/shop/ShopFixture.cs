@@ -28,7 +28,8 @@ internal sealed class ShopFixture : IDisposable
     /// <param name="bought">Extra offers of world 1 counted as bought before the scene starts.</param>
     /// <param name="tune">Changes to the configuration before the models are built.</param>
     /// <param name="prepare">Changes to the models before the scene is built.</param>
-    public ShopFixture(int[]? bought = null, Action<GameConfigurations>? tune = null, Action<WorldModel>? prepare = null, int seed = 7)
+    /// <param name="ui">With the game's UI root, its panels, the money tip and two station card templates.</param>
+    public ShopFixture(int[]? bought = null, Action<GameConfigurations>? tune = null, Action<WorldModel>? prepare = null, int seed = 7, bool ui = false)
     {
         ResetStatics();
         var config = Config();
@@ -47,6 +48,8 @@ internal sealed class ShopFixture : IDisposable
         RegisterTemplates(Engine);
         Effects = Pool<Pool_Effect>("Effects", EffectNames);
         Objects = Pool<Pool_OBJ>("Objects", new[] { "MoneyOBJ" });
+        if (ui)
+            BuildUi();
         Floor();
         Shop = BuildShop();
     }
@@ -119,12 +122,30 @@ internal sealed class ShopFixture : IDisposable
 
     private static void ResetStatics()
     {
-        EvtDispatcher.RemoveAllListener();
-        DataContral.Reset();
+        GameStatics.Reset();
         GameContral.Reset();
         Pool_OBJ.Reset();
         Pool_Effect.Reset();
-        SceneSingleton<ToolManager>.Reset();
+    }
+
+    private void BuildUi()
+    {
+        GameTemplates.Register(Engine);
+        PoolTemplates.Register(Engine);
+        Objects.Register("MoneyTip", PoolTemplates.PathOf(PoolType.Pool_OBJ, "MoneyTip"));
+        DataContral.Config = Engine.Templates.Load<ResourcesConfig>(ResourcesConfig.Path)!;
+        Engine.Templates.Register("UI/UnlockItem", root => Card(root).AddComponent<UnlockItem>(), ui: true);
+        Engine.Templates.Register("UI/MainItemCom", root => Card(root), ui: true);
+        UIRootBuilder.Build();
+    }
+
+    // A card with its three pointers toward the station as the first child.
+    private static GameObject Card(GameObject root)
+    {
+        var pointers = GameObject.CreateUI("Pointers", root.Transform);
+        foreach (var side in new[] { "Left", "Middle", "Right" })
+            GameObject.CreateUI(side, pointers.Transform);
+        return root;
     }
 
     /// <summary>Station 1 (hammer, 3 s, a second platform from rank 1) and station 2 (knife, 2 s, one platform); one world.</summary>
