@@ -143,9 +143,7 @@ public sealed class Tip : Component
         var index = (int)currencyType;
         if (icon is null || names is null || index < 0 || index >= names.Count)
             return;
-        // The catalogue names the picture; the template's icon gives its native size.
-        var current = icon.Sprite;
-        icon.Sprite = current is null ? new Sprite(names[index], 64, 64) : current with { Name = names[index] };
+        icon.Sprite = IconSprites.Get(names[index]);
         icon.SetNativeSize();
     }
 

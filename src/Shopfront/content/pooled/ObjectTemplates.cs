@@ -6,9 +6,6 @@ namespace Shopfront;
 /// <summary>The templates of the object pool: money and diamond pickups, floating tips, flying icons and the world-space tip.</summary>
 internal static class ObjectTemplates
 {
-    public const string MoneyIcon = "Icons/Money";
-    public const string DiamondIcon = "Icons/Diamond";
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
     private static readonly Color Ice = Color.FromBytes(0x6F, 0xE3, 0xF5);
@@ -17,8 +14,8 @@ internal static class ObjectTemplates
     {
         templates.Register(path("MoneyOBJ"), MoneyPile);
         templates.Register(path("DiamondOBJ"), DiamondDrop);
-        templates.Register(path("MoneyTip"), root => CurrencyTip(root, MoneyIcon, Color.FromBytes(0xFF, 0xE2, 0x7A)), ui: true);
-        templates.Register(path("DianondTip"), root => CurrencyTip(root, DiamondIcon, Color.FromBytes(0x9B, 0xF1, 0xFF)), ui: true);
+        templates.Register(path("MoneyTip"), root => CurrencyTip(root, CurrencyType.Money, Color.FromBytes(0xFF, 0xE2, 0x7A)), ui: true);
+        templates.Register(path("DianondTip"), root => CurrencyTip(root, CurrencyType.Diamond, Color.FromBytes(0x9B, 0xF1, 0xFF)), ui: true);
         templates.Register(path("UpTip"), UpTip, ui: true);
         templates.Register(path("UITip"), HudTip, ui: true);
         templates.Register(path("CurrencyIcon"), FlyingIcon, ui: true);
@@ -48,15 +45,18 @@ internal static class ObjectTemplates
     }
 
     // "Tip/Value" with the currency's icon at its left, "Tip/Value/Icon".
-    private static void CurrencyTip(GameObject root, string icon, Color color)
+    private static void CurrencyTip(GameObject root, CurrencyType currency, Color color)
     {
         var tip = TipBase(root, localH: 110f, seconds: 1.3f);
         var value = Text(tip, "Value", new Vector2(240, 80), 56f, color, rich: true);
         value.RectTransform.AnchoredPosition = new Vector2(36, 0);
         var image = GameObject.CreateUI("Icon", value.Transform).AddComponent<Image>();
-        image.Sprite = new Sprite(icon, 64, 64);
+        image.Sprite = IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)currency]);
         image.RaycastTarget = false;
-        image.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-8, 0));
+        var size = new Vector2(IconSprites.Size, IconSprites.Size);
+        image.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), size, new Vector2(-8, 0));
+        // The tip shows the icon at its native size; this keeps it about the height of the text.
+        image.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
     }
 
     // The rank-up text; its caller gives the rise height.
@@ -79,7 +79,7 @@ internal static class ObjectTemplates
     {
         root.RectTransform.Set(Centre, Centre, Centre, new Vector2(72, 72), Vector2.Zero);
         var image = root.AddComponent<Image>();
-        image.Sprite = new Sprite(MoneyIcon, 72, 72);
+        image.Sprite = IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)CurrencyType.Money]);
         image.RaycastTarget = false;
     }
 
