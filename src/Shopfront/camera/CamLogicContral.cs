@@ -110,6 +110,10 @@ public sealed class CamLogicContral : Component
     {
         switch (item.type)
         {
+            case TriggerType.Area:
+                // A part of a station's model may carry its own item; the station is its nearest owner.
+                item.GetComponentInParent<BaseArea>()?.Click();
+                break;
             case TriggerType.Box:
                 (item as RewardBox ?? item.GetComponent<RewardBox>())?.Open();
                 break;

@@ -43,6 +43,53 @@ public sealed class TapPickingTests : IDisposable
         Assert.Equal(at + Lift, effect.Transform.Position);
     }
 
+    // A locked station whose lock cover has a handle, three levels down, that carries its own tappable item.
+    private (BaseArea Area, GameObject Handle) Station()
+    {
+        _scene.Engine.Templates.Register("UI/UnlockItem", root => root.AddComponent<UnlockItem>(), ui: true);
+        var station = new GameObject("Area1");
+        station.SetActive(false);
+        station.Transform.Position = new Vector3(0, 0, 2);
+        new GameObject("Platforms", station.Transform);
+        var show = new GameObject("ShowModel", station.Transform);
+        var cover = new GameObject("Lock", show.Transform);
+        new GameObject("Unlock", show.Transform);
+        var handle = new GameObject("Handle", new GameObject("Body", cover.Transform).Transform);
+        handle.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        handle.AddComponent<BoxCollider>();
+        handle.AddComponent<TriggerItem>().type = TriggerType.Area;
+        var area = station.AddComponent<BaseArea>();
+        station.SetActive(true);
+        area.Init(_scene.World.AreaModelList[0]);
+        _scene.Host.Step();
+        return (area, handle);
+    }
+
+    [Fact]
+    public void A_deep_part_of_a_station_opens_its_card_and_taps_on_it_go_open_close_open()
+    {
+        var (area, handle) = Station();
+        var clicks = 0;
+        EvtDispatcher.AddListener(Events.OnClickArea, _ => clicks++);
+
+        _scene.Player.TapObject(handle);
+        var first = area.UpgradeTip;
+        Assert.NotNull(first);
+        Assert.NotNull(first.GetComponent<UnlockItem>());
+        _scene.Player.WaitSeconds(0.5);
+
+        _scene.Player.TapObject(handle);
+        Assert.Null(area.UpgradeTip);
+        _scene.Player.WaitSeconds(0.5);
+        Assert.True(first.IsDestroyed);
+        Assert.Empty(_scene.Engine.FindObjectsOfType<UnlockItem>());
+
+        _scene.Player.TapObject(handle);
+        Assert.NotNull(area.UpgradeTip);
+        Assert.NotSame(first, area.UpgradeTip);
+        Assert.Equal(2, clicks);
+    }
+
     [Fact]
     public void A_collected_pile_pays_once_and_the_next_tap_at_its_spot_reaches_what_lies_behind_it()
     {
