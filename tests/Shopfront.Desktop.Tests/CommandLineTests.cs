@@ -23,6 +23,8 @@ public sealed class CommandLineTests
             new LaunchOptions { Headless = true, QuitAfterSeconds = 2, SaveDirectory = "d" }
         },
         { ["--quit-after", "1", "--quit-after", "4"], new LaunchOptions { QuitAfterSeconds = 4 } },
+        { ["--test-scene", "ui-check"], new LaunchOptions { TestScene = "ui-check" } },
+        { ["--headless", "--test-scene=showcase"], new LaunchOptions { Headless = true, TestScene = "showcase" } },
     };
 
     [Theory]
@@ -52,6 +54,8 @@ public sealed class CommandLineTests
     [InlineData("--save-dir needs a value", "--save-dir", " ")]
     [InlineData("--save-dir needs a value", "--save-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
+    [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void A_bad_line_is_refused_with_the_reason(string reason, params string[] args)
     {

@@ -57,7 +57,7 @@ public static class UiCheckScene
     public const float WorldCanvasSide = 1f;
     public static readonly Color WorldColor = Hex(0x80ED99);
 
-    public static readonly string[] IconRow = ["Money", "Diamond", "Bandage", "GasMask", "HandGun", "Map1"];
+    public static readonly string[] IconRow = ["Icon/Currency/Money", "Icon/Currency/Diamond", "Icon/Product/Bandage", "Icon/Product/GasMask", "Icon/Product/HandGun", "Icon/Map/FieldClinic"];
 
     public static void Build(Engine engine)
     {

@@ -14,6 +14,9 @@ public sealed class WindowLoop
 
     public const string Title = "Shopfront";
 
+    /// <summary>Frames drawn before the drawing code's allocations are counted (caches and lists fill up first).</summary>
+    public const int WarmUpFrames = 30;
+
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
     private readonly string? _screenshotPath;
@@ -53,6 +56,8 @@ public sealed class WindowLoop
 
             var frameRate = 0;
             var captured = false;
+            var drawn = 0;
+            var drawBytes = 0L;
             while (!Raylib.WindowShouldClose())
             {
                 if (_engine.Time.TargetFrameRate != frameRate)
@@ -65,7 +70,10 @@ public sealed class WindowLoop
                 var last = _quit.IsDue(_engine.Time);
 
                 Raylib.BeginDrawing();
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(_engine);
+                if (++drawn > WarmUpFrames)
+                    drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 if (last && _screenshotPath is not null)
                 {
                     captured = true;
@@ -87,6 +95,8 @@ public sealed class WindowLoop
                 Raylib.EndDrawing();
             }
 
+            if (drawn > WarmUpFrames)
+                _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
             _engine.NotifyQuit();
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }

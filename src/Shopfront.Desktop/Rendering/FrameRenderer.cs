@@ -1,4 +1,5 @@
 using Shopfront.Desktop.Rendering.Icons;
+using Shopfront.Desktop.Rendering.Particles;
 using Shopfront.Desktop.Rendering.Ui;
 using Shopfront.Platform;
 
@@ -25,7 +26,7 @@ public sealed class FrameRenderer
         var material = resources.Add(new LitMaterial());
         var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
         var atlas = resources.Add(new IconAtlas());
-        var world = new WorldPass([new ShapeDrawer(meshes, material)], SceneLighting.Default);
+        var world = new WorldPass([new ShapeDrawer(meshes, material), new ParticleDrawer(atlas, font.Glyphs)], SceneLighting.Default);
         var ui = new UiRenderPass(atlas, font.Glyphs);
         return new FrameRenderer([world, ui], font);
     }

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfront.Desktop.Rendering.Poses;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Rendering;
 
-/// <summary>Draws every enabled <see cref="ShapeRenderer"/> on an active object, at the object's world transform.</summary>
+/// <summary>
+/// Draws every enabled <see cref="ShapeRenderer"/> on an active object, at the object's world
+/// transform, with the pose of the nearest animator above it put on at draw time (see
+/// <see cref="PoseNames"/>); no transform of the scene is changed.
+/// </summary>
 public sealed class ShapeDrawer : IWorldDrawer
 {
     private readonly ShapeMeshes _meshes;
@@ -24,15 +29,27 @@ public sealed class ShapeDrawer : IWorldDrawer
         {
             var root = roots[i];
             if (root.ActiveInHierarchy)
-                DrawTree(root, root.Transform.LocalMatrix, view);
+                DrawTree(root, Matrix4x4.Identity, view, PoseContext.None);
         }
     }
 
-    private void DrawTree(GameObject go, Matrix4x4 world, in WorldView view)
+    private void DrawTree(GameObject go, in Matrix4x4 parentWorld, in WorldView view, PoseContext pose)
     {
+        var components = go.AllComponents;
+        var local = go.Transform.LocalMatrix;
+        var animator = AnimatorOf(components);
+        if (animator is not null)
+        {
+            pose = PoseContext.For(animator);
+            local = pose.Apply(BodyPart.Root, local);
+        }
+        else if (pose.Active)
+        {
+            local = pose.Apply(PoseNames.PartOf(go.Name), local);
+        }
+        var world = local * parentWorld;
         if (view.Sees(go.Layer))
         {
-            var components = go.AllComponents;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is ShapeRenderer { Enabled: true, IsDestroyed: false } shape)
@@ -44,8 +61,18 @@ public sealed class ShapeDrawer : IWorldDrawer
         {
             var child = children[i].GameObject;
             if (child.ActiveSelf)
-                DrawTree(child, children[i].LocalMatrix * world, view);
+                DrawTree(child, world, view, pose);
         }
+    }
+
+    private static Animator? AnimatorOf(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Animator { IsDestroyed: false } animator)
+                return animator;
+        }
+        return null;
     }
 
     private void DrawShape(ShapeRenderer shape, in Matrix4x4 world)

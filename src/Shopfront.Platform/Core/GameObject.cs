@@ -84,20 +84,46 @@ public sealed class GameObject : EngineObject
         var now = _activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy)
             return;
-        ActiveInHierarchy = now;
-        if (now)
+        if (!now)
         {
-            for (var i = 0; i < Components.Count; i++)
-                Components[i].HierarchyActivated();
-        }
-        else
-        {
+            ActiveInHierarchy = false;
             for (var i = 0; i < Components.Count; i++)
                 Components[i].HierarchyDeactivated();
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+                children[i].GameObject.RefreshHierarchyActive();
+            return;
         }
+        // The whole subtree is marked active before anything wakes, so an Awake or OnEnable sees its
+        // active children. Nested activations from those callbacks use the list above this one's part.
+        var woken = ActivationBuffer ??= new List<GameObject>();
+        var start = woken.Count;
+        MarkActive(woken);
+        for (var n = start; n < woken.Count; n++)
+        {
+            var node = woken[n];
+            if (!node.ActiveInHierarchy || node.IsDestroyed)
+                continue;
+            for (var i = 0; i < node.Components.Count; i++)
+                node.Components[i].HierarchyActivated();
+        }
+        woken.RemoveRange(start, woken.Count - start);
+    }
+
+    [ThreadStatic]
+    private static List<GameObject>? ActivationBuffer;
+
+    private void MarkActive(List<GameObject> woken)
+    {
+        ActiveInHierarchy = true;
+        woken.Add(this);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            children[i].GameObject.RefreshHierarchyActive();
+        {
+            var child = children[i].GameObject;
+            if (child._activeSelf && !child.ActiveInHierarchy)
+                child.MarkActive(woken);
+        }
     }
 
     /// <summary>Adds a new component; it wakes at once when the object is active in the hierarchy.</summary>

@@ -75,6 +75,18 @@ public sealed class PoolTests : IDisposable
         Assert.All(instance.GameObject.GetComponentsInChildren<Graphic>(), g => Assert.False(g.RaycastTarget));
     }
 
+    [Theory]
+    [InlineData("MoneyOBJ", TriggerType.Money)]
+    [InlineData("DiamondOBJ", TriggerType.Diamond)]
+    public void Pickups_are_tappable_items_of_their_currency(string name, TriggerType type)
+    {
+        var pickup = Pool_OBJ.GetResources(name)!;
+
+        Assert.Equal(type, pickup.GameObject.GetComponent<TriggerItem>()!.type);
+        Assert.NotNull(pickup.GameObject.GetComponent<Collider>());
+        Assert.Null(pickup.GameObject.GetComponent<ParticleDestroySelf>());
+    }
+
     [Fact]
     public void An_effect_spawned_under_a_guest_goes_back_under_the_effect_pool_when_its_time_is_up()
     {

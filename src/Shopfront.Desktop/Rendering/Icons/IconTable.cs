@@ -6,16 +6,20 @@ namespace Shopfront.Desktop.Rendering.Icons;
 
 /// <summary>
 /// Sprite name -> procedural drawing, painted once into the icon atlas at start. To add an icon, add
-/// a line to <see cref="Entries"/> with a name and a drawing (shapes in the unit square, y down).
-/// Product icons are named after the products; "{Product}Speed" and "{Product}Profit" are the
-/// product with a speed or profit badge. UI glyphs (Check, Close, Plus, Arrow, Gear, Vibrate) are
-/// white so that an image colour tints them.
+/// a line to <see cref="Build"/> with a name and a drawing (shapes in the unit square, y down).
+/// Names are the game's: "Icon/Currency/...", "Icon/Product/{product}", "Icon/Speed/{product}" and
+/// "Icon/Profit/{product}" (the product with a speed or profit badge), "Icon/Map/...",
+/// "Icon/Extra/...", "Icon/HUD/...", and a few "UI/..." pictures. HUD and UI glyphs (arrow, star,
+/// check, close, plus, gear, phone, map) are white so that an image colour tints them.
 /// </summary>
 public static class IconTable
 {
     /// <summary>Products in id order (id 1 first), as their icons are named.</summary>
     public static readonly string[] Products =
         ["Bandage", "CoughSyrup", "Antibiotic", "WaterCanteen", "GasMask", "HandGun", "RainPoncho", "CombatKnife", "Rifle", "BodyArmour"];
+
+    public const string Money = "Icon/Currency/Money";
+    public const string Diamond = "Icon/Currency/Diamond";
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
 
@@ -49,7 +53,6 @@ public static class IconTable
     private static readonly Color Leaf = Hex(0x67B77A);
     private static readonly Color LeafDark = Hex(0x3F7A52);
     private static readonly Color Grape = Hex(0x8E6BD6);
-    private static readonly Color GrapeLight = Hex(0xB9A2EA);
     private static readonly Color Mint = Hex(0x5DBB63);
     private static readonly Color Rain = Hex(0x8ACFF2);
 
@@ -60,38 +63,44 @@ public static class IconTable
     {
         var list = new List<IconEntry>
         {
-            new("Money", Coin),
-            new("Diamond", Gem),
+            new(Money, Coin),
+            new(Diamond, Gem),
         };
         Action<IconPainter>[] products = [Bandage, CoughSyrup, Antibiotic, WaterCanteen, GasMask, HandGun, RainPoncho, CombatKnife, Rifle, BodyArmour];
         for (var i = 0; i < Products.Length; i++)
         {
             var draw = products[i];
-            list.Add(new IconEntry(Products[i], draw));
-            list.Add(new IconEntry(Products[i] + "Speed", p => Badged(p, draw, SpeedBadge)));
-            list.Add(new IconEntry(Products[i] + "Profit", p => Badged(p, draw, ProfitBadge)));
+            list.Add(new IconEntry("Icon/Product/" + Products[i], draw));
+            list.Add(new IconEntry("Icon/Speed/" + Products[i], p => Badged(p, draw, SpeedBadge)));
+            list.Add(new IconEntry("Icon/Profit/" + Products[i], p => Badged(p, draw, ProfitBadge)));
         }
         list.AddRange(
         [
-            new("Map1", Clinic),
-            new("Map2", Tent),
-            new("Map3", Armory),
-            new("Map4", Summit),
-            new("Waiter", Waiter),
-            new("Seat", Seat),
-            new("Walk", Boot),
-            new("Profit", UpArrow),
-            new("Shield", Shield),
-            new("Lock", Padlock),
-            new("Star", Star),
-            new("Heart", Heart),
-            new("Hand", Hand),
-            new("Check", Check),
-            new("Close", Cross),
-            new("Plus", Plus),
-            new("Arrow", WhiteArrow),
-            new("Gear", Gear),
-            new("Vibrate", Phone),
+            new("Icon/Map/FieldClinic", Clinic),
+            new("Icon/Map/TrailOutfitter", Tent),
+            new("Icon/Map/CityArmoury", Armory),
+            new("Icon/Map/FrontierFort", Fort),
+            new("Icon/Extra/Waiter", Waiter),
+            new("Icon/Extra/Seat", Seat),
+            new("Icon/Extra/MakeSpeed", p => Badged(p, Cog, SpeedBadge)),
+            new("Icon/Extra/MoveSpeed", Boot),
+            new("Icon/Extra/Profit", p => Badged(p, Coin, ProfitBadge)),
+            new("Icon/Extra/AllProfit", p => Badged(p, CoinStack, ProfitBadge)),
+            new("Icon/Extra/EnemyLimit", Shield),
+            new("Icon/HUD/Haptic", Phone),
+            new("Icon/HUD/HapticOff", PhoneOff),
+            new("Icon/HUD/Extra", WhiteArrow),
+            new("Icon/HUD/High", WhiteStar),
+            new("Icon/HUD/Map", FoldedMap),
+            new("UI/Lock", Padlock),
+            new("UI/Star", Star),
+            new("UI/Heart", Heart),
+            new("UI/Hand", Hand),
+            new("UI/Check", Check),
+            new("UI/Close", Cross),
+            new("UI/Plus", Plus),
+            new("UI/Arrow", WhiteArrow),
+            new("UI/Gear", Gear),
         ]);
         list.AddRange(ParticleSprites.Entries);
         return list;
@@ -315,15 +324,57 @@ public static class IconTable
         return Polygon((q - centre) / scale, shield) * scale - 0.03f * scale;
     }
 
-    private static void Summit(IconPainter p)
+    private static void Fort(IconPainter p)
     {
-        Vector2[] hills = [new(0.08f, 0.82f), new(0.4f, 0.3f), new(0.56f, 0.52f), new(0.67f, 0.4f), new(0.92f, 0.82f)];
-        Vector2[] snow = [new(0.4f, 0.3f), new(0.49f, 0.44f), new(0.43f, 0.41f), new(0.37f, 0.46f), new(0.32f, 0.43f)];
-        Vector2[] flag = [new(0.4f, 0.12f), new(0.55f, 0.16f), new(0.4f, 0.2f)];
-        p.Fill(q => Segment(q, new Vector2(0.4f, 0.3f), new Vector2(0.4f, 0.12f), 0.013f), WoodDark)
-            .Fill(q => Polygon(q, flag), Coral)
-            .Fill(q => Polygon(q, hills) - 0.02f, Grape)
-            .Fill(q => Polygon(q, snow), Snow);
+        Vector2[] flag = [new(0.5f, 0.1f), new(0.66f, 0.14f), new(0.5f, 0.18f)];
+        p.Fill(q => Segment(q, new Vector2(0.5f, 0.36f), new Vector2(0.5f, 0.1f), 0.014f), WoodDark)
+            .Fill(q => Polygon(q, flag), Coral);
+        for (var i = 0; i < 6; i++)
+        {
+            var x = 0.2f + i * 0.12f;
+            var top = i is 0 or 5 ? 0.3f : 0.42f;
+            Vector2[] stake = [new(x - 0.055f, 0.84f), new(x - 0.055f, top + 0.05f), new(x, top), new(x + 0.055f, top + 0.05f), new(x + 0.055f, 0.84f)];
+            p.Fill(q => Polygon(q, stake) - 0.006f, i % 2 == 0 ? Wood : Hex(0xB07E52));
+        }
+        p.Fill(q => Box(q, new Vector2(0.5f, 0.6f), new Vector2(0.36f, 0.025f), 0.01f), WoodDark)
+            .Fill(q => Box(q, new Vector2(0.5f, 0.72f), new Vector2(0.09f, 0.12f), 0.06f), WoodDark);
+    }
+
+    private static void Cog(IconPainter p)
+    {
+        p.Fill(q => GearShape(q), Slate).Fill(q => Circle(q, C, 0.16f), SlateLight).Cut(q => Circle(q, C, 0.08f));
+    }
+
+    private static void CoinStack(IconPainter p)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.72f - i * 0.13f;
+            p.Fill(q => Box(q, new Vector2(0.5f, y), new Vector2(0.3f, 0.07f), 0.07f), GoldDark)
+                .Fill(q => Box(q, new Vector2(0.5f, y - 0.02f), new Vector2(0.28f, 0.05f), 0.05f), Gold);
+        }
+        p.Fill(q => Box(q, new Vector2(0.5f, 0.44f), new Vector2(0.16f, 0.02f), 0.02f), GoldLight);
+    }
+
+    private static void WhiteStar(IconPainter p) => p.Fill(q => Polygon(q, StarCorners(C, 0.4f, 0.18f, 5)) - 0.025f, Color.White);
+
+    private static void PhoneOff(IconPainter p)
+    {
+        Phone(p);
+        p.Cut(q => Segment(q, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), 0.075f))
+            .Fill(q => Segment(q, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f), 0.035f), Color.White);
+    }
+
+    private static void FoldedMap(IconPainter p)
+    {
+        Vector2[] left = [new(0.14f, 0.26f), new(0.38f, 0.18f), new(0.38f, 0.74f), new(0.14f, 0.82f)];
+        Vector2[] middle = [new(0.38f, 0.18f), new(0.62f, 0.26f), new(0.62f, 0.82f), new(0.38f, 0.74f)];
+        Vector2[] right = [new(0.62f, 0.26f), new(0.86f, 0.18f), new(0.86f, 0.74f), new(0.62f, 0.82f)];
+        p.Fill(q => Polygon(q, left) - 0.01f, Color.White)
+            .Fill(q => Polygon(q, middle) - 0.01f, Hex(0xE3EEF5))
+            .Fill(q => Polygon(q, right) - 0.01f, Color.White)
+            .Fill(q => MathF.Min(Circle(q, new Vector2(0.5f, 0.42f), 0.09f), Polygon(q, [new(0.43f, 0.46f), new(0.57f, 0.46f), new(0.5f, 0.6f)])), Coral)
+            .Fill(q => Circle(q, new Vector2(0.5f, 0.42f), 0.035f), Color.White);
     }
 
     private static void Waiter(IconPainter p)
@@ -356,8 +407,6 @@ public static class IconTable
             .Fill(q => Polygon(q, boot) - 0.03f, Wood)
             .Fill(q => Box(q, new Vector2(0.61f, 0.8f), new Vector2(0.27f, 0.045f), 0.035f), WoodDark);
     }
-
-    private static void UpArrow(IconPainter p) => p.Fill(q => ArrowShape(q, new Vector2(0.5f, 0.5f), 0.8f), Mint);
 
     private static void Shield(IconPainter p) =>
         p.Fill(q => ShieldShape(q, 1f), Coral).Fill(q => ShieldShape(q, 0.75f), Hex(0xF28B82));
@@ -402,15 +451,14 @@ public static class IconTable
 
     private static void WhiteArrow(IconPainter p) => p.Fill(q => ArrowShape(q, new Vector2(0.5f, 0.5f), 0.78f), Color.White);
 
-    private static void Gear(IconPainter p)
+    private static void Gear(IconPainter p) => p.Fill(GearShape, Color.White).Cut(q => Circle(q, C, 0.11f));
+
+    private static float GearShape(Vector2 q)
     {
-        p.Fill(q =>
-        {
-            var d = Circle(q, C, 0.27f);
-            for (var i = 0; i < 8; i++)
-                d = MathF.Min(d, Box(q, C + Direction(i * 45f) * 0.3f, new Vector2(0.08f, 0.065f), 0.02f, i * 45f));
-            return d;
-        }, Color.White).Cut(q => Circle(q, C, 0.11f));
+        var d = Circle(q, C, 0.27f);
+        for (var i = 0; i < 8; i++)
+            d = MathF.Min(d, Box(q, C + Direction(i * 45f) * 0.3f, new Vector2(0.08f, 0.065f), 0.02f, i * 45f));
+        return d;
     }
 
     private static void Phone(IconPainter p)

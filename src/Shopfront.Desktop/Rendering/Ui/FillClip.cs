@@ -14,7 +14,7 @@ public static class FillClip
     private const float QuarterTurn = MathF.PI / 2f;
 
     /// <summary>Pieces the fill splits the outline into; 0 when nothing shows.</summary>
-    public static int PieceCount(in FillSpec fill)
+    public static int PieceCount(in FillRule fill)
     {
         if (!fill.Filled || fill.Amount >= 1f)
             return 1;
@@ -24,7 +24,7 @@ public static class FillClip
     }
 
     /// <summary>Clips the outline to fill piece <paramref name="piece"/>; returns the point count written to the output.</summary>
-    public static int Clip(in FillSpec fill, int piece, Vector2 size, ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> soft,
+    public static int Clip(in FillRule fill, int piece, Vector2 size, ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> soft,
         Span<Vector2> outPoints, Span<bool> outSoft, Span<Vector2> scratchPoints, Span<bool> scratchSoft)
     {
         if (!fill.Filled || fill.Amount >= 1f)
@@ -46,7 +46,7 @@ public static class FillClip
         return ConvexClip.HalfPlane(points, soft, normal, limit, true, outPoints, outSoft);
     }
 
-    private static int ClipWedge(in FillSpec fill, int piece, Vector2 size, ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> soft,
+    private static int ClipWedge(in FillRule fill, int piece, Vector2 size, ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> soft,
         Span<Vector2> outPoints, Span<bool> outSoft, Span<Vector2> scratchPoints, Span<bool> scratchSoft)
     {
         if (size.X <= 0 || size.Y <= 0)

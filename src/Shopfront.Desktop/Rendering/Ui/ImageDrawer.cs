@@ -21,7 +21,7 @@ public sealed class ImageDrawer
         var size = item.Size;
         if (size.X <= 0 || size.Y <= 0 || item.Color.A <= 0)
             return;
-        var fill = FillSpec.Of(image);
+        var fill = FillRule.Of(image);
         var pieces = FillClip.PieceCount(fill);
         if (pieces == 0)
             return;
@@ -30,7 +30,7 @@ public sealed class ImageDrawer
     }
 
     /// <summary>Draws a shape of <paramref name="size"/> canvas units through <paramref name="frame"/>.</summary>
-    public void DrawShape(in SpriteLook look, in FillSpec fill, int pieces, Vector2 size, in UiFrame frame, Rgba color)
+    public void DrawShape(in SpriteLook look, in FillRule fill, int pieces, Vector2 size, in UiFrame frame, Rgba color)
     {
         Span<Vector2> outline = stackalloc Vector2[Capacity];
         Span<bool> outlineSoft = stackalloc bool[Capacity];

@@ -5,15 +5,15 @@ namespace Shopfront.Desktop.Rendering.Ui;
 
 /// <summary>
 /// How a sprite name is drawn. Icons of the atlas by their names (see <see cref="IconTable"/>);
-/// "Circle" an ellipse filling the rectangle, "Pill" a rectangle with fully round ends, "Square" a
+/// "UI/Circle" an ellipse filling the rectangle, "UI/Pill" a rectangle with fully round ends, "UI/Square" a
 /// plain rectangle; any other name a rounded rectangle of the sprite's corner radius (or
 /// <see cref="DefaultCornerRadius"/> when it gives none). No sprite draws a plain rectangle.
 /// </summary>
 public readonly record struct SpriteLook(SpriteShape Shape, float CornerRadius, UvRect Uv)
 {
-    public const string CircleName = "Circle";
-    public const string PillName = "Pill";
-    public const string SquareName = "Square";
+    public const string CircleName = "UI/Circle";
+    public const string PillName = "UI/Pill";
+    public const string SquareName = "UI/Square";
 
     /// <summary>Corner radius in canvas units of a sprite that names no drawing and sets no radius.</summary>
     public const float DefaultCornerRadius = 16f;

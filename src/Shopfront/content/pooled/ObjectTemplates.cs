@@ -25,6 +25,7 @@ internal static class ObjectTemplates
     // A few stacked coins; the tap handler gives it back when it is picked up.
     private static void MoneyPile(GameObject root)
     {
+        root.AddComponent<TriggerItem>().type = TriggerType.Money;
         root.AddComponent<SphereCollider>().Radius = 0.45f;
         for (var i = 0; i < 3; i++)
         {
@@ -37,6 +38,7 @@ internal static class ObjectTemplates
     // A gem stood on its corner, so that it reads as a diamond from above.
     private static void DiamondDrop(GameObject root)
     {
+        root.AddComponent<TriggerItem>().type = TriggerType.Diamond;
         root.AddComponent<SphereCollider>().Radius = 0.4f;
         var model = new GameObject("Model", root.Transform);
         model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
