@@ -1,0 +1,89 @@
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>
+/// A price button: shows a price, is pressable exactly while the current world can pay it, and when
+/// pressed pays it and calls its callback. However often it is initialised, it listens to currency
+/// changes once.
+/// </summary>
+public class BuyButton : Component
+{
+    /// <summary>The button of its own object.</summary>
+    public Button Btn = null!;
+
+    /// <summary>Called after the price was paid.</summary>
+    public Action? CB;
+
+    /// <summary>The price: a negative <see cref="Currency.Num"/>, its magnitude in <see cref="Currency.AbsNum"/>.</summary>
+    public Currency m_Currency;
+
+    /// <summary>The price text, at "Value".</summary>
+    public Label Value = null!;
+
+    /// <summary>Price colour while affordable (template value).</summary>
+    public Color Show = Color.White;
+
+    /// <summary>Price colour while not (template value).</summary>
+    public Color Hide = Color.FromBytes(0xFF, 0x7A, 0x6B);
+
+    private bool _found;
+    private Action? _btnCB;
+    private Action<object[]>? _onCurrencyChange;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake() => FindParts();
+
+    private void FindParts()
+    {
+        if (_found)
+            return;
+        Btn = CardParts.Own<Button>(this);
+        Value = CardParts.Find<Label>(this, "Value");
+        _btnCB = BtnCB;
+        _onCurrencyChange = OnCurrencyChange;
+        Btn.OnClick.AddListener(_btnCB);
+        _found = true;
+    }
+
+    /// <summary>Offers <paramref name="currency"/> (a price, negative) and calls <paramref name="cb"/> once it is paid.</summary>
+    public void Init(Currency currency, Action? cb)
+    {
+        FindParts();
+        CB = cb;
+        m_Currency = currency;
+        Value.Text = UIRoot.GetNumStr(currency.AbsNum, 0);
+        ShowCurrencyIcon();
+        OnCurrencyChange();
+        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrencyChange);
+    }
+
+    /// <summary>Pressable exactly while the world holds the price; the price text coloured to match. The payload is ignored.</summary>
+    public void OnCurrencyChange(object[]? payload = null)
+    {
+        Btn.Interactable = DataContral.CurrentWorld.IsCurrencyEnough(m_Currency);
+        Value.Color = Btn.Interactable ? Show : Hide;
+    }
+
+    /// <summary>Pays the price (adds its negative amount), then calls the callback.</summary>
+    public void BtnCB()
+    {
+        DataContral.CurrentWorld.SetCurrency(m_Currency);
+        CB?.Invoke();
+    }
+
+    protected override void OnDestroy() => EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
+
+    // A button that is priced in diamonds must not show the money icon of its template.
+    private void ShowCurrencyIcon()
+    {
+        var icon = Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+        var names = DataContral.Config?.CurrencyIcons;
+        var index = m_Currency.CurrentIndex;
+        if (icon is null || names is null || index < 0 || index >= names.Count)
+            return;
+        icon.Sprite = IconSprites.Get(names[index]);
+    }
+}

@@ -1,0 +1,89 @@
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>A row of the extra-upgrade dialog: one offer with its icon, texts and price button; bought, it is gone.</summary>
+public class ExtraItemCom : Component
+{
+    /// <summary>Resource path of the row's template.</summary>
+    public const string Path = "UI/ExtraItemCom";
+
+    public Image IconImg = null!;
+    public Label MainInfoTmp = null!;
+    public Label InfoTmp = null!;
+    public BuyButton BuyBtn = null!;
+    public Label ValueTmp = null!;
+    public ExtraItemModel Model = null!;
+
+    private bool _found;
+    private Action? _finish;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake() => FindParts();
+
+    private void FindParts()
+    {
+        if (_found)
+            return;
+        IconImg = CardParts.Find<Image>(this, "Icon");
+        MainInfoTmp = CardParts.Find<Label>(this, "MainInfo");
+        InfoTmp = CardParts.Find<Label>(this, "Info");
+        BuyBtn = CardParts.Find<BuyButton>(this, "BuyBtn");
+        ValueTmp = CardParts.Find<Label>(this, "BuyBtn/Value");
+        _finish = Finish;
+        _found = true;
+    }
+
+    /// <summary>Shows offer <paramref name="extra"/>; its button buys it.</summary>
+    public void Init(ExtraItemModel extra)
+    {
+        ArgumentNullException.ThrowIfNull(extra);
+        FindParts();
+        Model = extra;
+        BuyBtn.Init(extra.Consume, _finish);
+        RefreshUI();
+    }
+
+    /// <summary>The offer's texts and, for kinds that have one, its icon from the icon catalogue.</summary>
+    public void RefreshUI()
+    {
+        MainInfoTmp.Text = Model.MainInfo;
+        InfoTmp.Text = Model.OtherInfo;
+        var icon = IconName();
+        if (icon is not null)
+            IconImg.Sprite = IconSprites.Get(icon);
+    }
+
+    /// <summary>The price was paid: the offer is bought and the row removed.</summary>
+    public void Finish()
+    {
+        DataContral.CurrentWorld.ExtraModel.FinishItem(Model.Index);
+        Engine.Destroy(GameObject);
+    }
+
+    private string? IconName()
+    {
+        var config = DataContral.Config;
+        return Model.extraType switch
+        {
+            ExtraType.AddWaiter => Icon(config?.TaskIcons, 0, "TaskIcons"),
+            ExtraType.AddSeat => Icon(config?.TaskIcons, 1, "TaskIcons"),
+            ExtraType.AddThingSpeed => Icon(config?.WeaponSpeedIcons, ProductIndex(), "WeaponSpeedIcons"),
+            ExtraType.AddMoveSpeed => Icon(config?.TaskIcons, 3, "TaskIcons"),
+            ExtraType.AddOneProfit => Icon(config?.WeaponProfitIcons, ProductIndex(), "WeaponProfitIcons"),
+            _ => null,
+        };
+    }
+
+    private int ProductIndex() => Model.Value.Length > 0 ? Amount.Whole(Model.Value[0]) - 1 : -1;
+
+    // A catalogue without the entry keeps the template's icon and says which entry is missing.
+    private string? Icon(List<string>? list, int index, string listName)
+    {
+        if (list is not null && index >= 0 && index < list.Count)
+            return list[index];
+        Log.Error($"ExtraItemCom '{Name}': the icon catalogue has no {listName}[{index}] for offer {Model.Index} ({Model.extraType}).");
+        return null;
+    }
+}

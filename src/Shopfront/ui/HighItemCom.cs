@@ -1,0 +1,98 @@
+using System.Globalization;
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>
+/// A card of the high-upgrade dialog: the upgrade's level, its effect now and next as percentages, and a
+/// lock cover that is either the unlock offer (the next card of the chain) or a plain cover further down.
+/// </summary>
+public class HighItemCom : BaseItemCom
+{
+    /// <summary>Resource path of the card's template.</summary>
+    public const string Path = "UI/HighItemCom";
+
+    /// <summary>States of <see cref="RefreshState"/>.</summary>
+    public const int Unlocked = 0, NextToUnlock = 1, FurtherDown = 2;
+
+    public HighItemModel HighModel = null!;
+
+    /// <summary>The lock cover, at "Lock".</summary>
+    public Transform LockTra = null!;
+
+    /// <summary>The unlock price button, at "Lock/BuyBtn".</summary>
+    public BuyButton UnlockBtn = null!;
+
+    /// <summary>The cover of cards further down the chain, at "Lock/Hide".</summary>
+    public Transform HideTra = null!;
+
+    /// <summary>Redraws the states of every card of the dialog after an unlock; the high-upgrade dialog sets it.</summary>
+    public Action? RefreshItemState;
+
+    private Action? _unlock;
+
+    protected override void FindParts()
+    {
+        base.FindParts();
+        LockTra = CardParts.Find(this, "Lock");
+        UnlockBtn = CardParts.Find<BuyButton>(this, "Lock/BuyBtn");
+        HideTra = LockTra.Find("Hide") ?? throw new InvalidOperationException($"HighItemCom '{Name}' has no child \"Lock/Hide\".");
+        _unlock ??= Unlock;
+    }
+
+    /// <summary>Shows the high upgrade <paramref name="itemModel"/>, which must be a <see cref="HighItemModel"/>.</summary>
+    public override void Init(BaseItemModel itemModel)
+    {
+        HighModel = itemModel as HighItemModel
+            ?? throw new ArgumentException($"HighItemCom '{Name}' shows high upgrades, not {itemModel?.GetType().Name ?? "null"}.", nameof(itemModel));
+        base.Init(itemModel);
+    }
+
+    public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);
+
+    public override string CurrentValueStr => General(ItemModel.Value) + "%";
+
+    public override string NextValueStr => General(ItemModel.NextValue) + "%";
+
+    public override void RefreshUI(object[]? payload = null)
+    {
+        base.RefreshUI(payload);
+        InfoTxt.Text = HighModel.InfoStr;
+    }
+
+    /// <summary>
+    /// <see cref="Unlocked"/>: no cover. <see cref="NextToUnlock"/>: the cover with the unlock price.
+    /// <see cref="FurtherDown"/>: the cover without a price.
+    /// </summary>
+    public void RefreshState(int state)
+    {
+        FindParts();
+        switch (state)
+        {
+            case Unlocked:
+                LockTra.GameObject.SetActive(false);
+                break;
+            case NextToUnlock:
+                LockTra.GameObject.SetActive(true);
+                UnlockBtn.GameObject.SetActive(true);
+                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock);
+                HideTra.GameObject.SetActive(false);
+                break;
+            case FurtherDown:
+                LockTra.GameObject.SetActive(true);
+                UnlockBtn.GameObject.SetActive(false);
+                HideTra.GameObject.SetActive(true);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(state), state, "A high card's state is 0, 1 or 2.");
+        }
+    }
+
+    /// <summary>The unlock price was paid: the first level for free, the next card in the chain offered.</summary>
+    public void Unlock()
+    {
+        AddLV(false);
+        DataContral.Player.UnlockHighIten(Index + 1);
+        RefreshItemState?.Invoke();
+    }
+}
