@@ -10,5 +10,6 @@ public static class GameTemplates
         engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(LoadPanel), LoadPanelTemplate.Build, ui: true);
         engine.Templates.Register(ResourcesConfig.Path, ResourcesConfigTemplate.Build);
         MainPanelTemplate.Register(engine);
+        CardTemplates.Register(engine);
     }
 }

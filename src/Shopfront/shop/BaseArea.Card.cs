@@ -42,10 +42,23 @@ public partial class BaseArea
         var card = Engine.Instantiate(template, ui.Root);
         UpgradeTip = card;
         card.Transform.LocalScale = Vector3.Zero;
-        // Placed over the station once; keeping it there while the camera moves is the card's own follower's job.
-        card.Transform.Position = ui.GetUIPos((ShowModel ?? Transform).Position + CardLift);
-        if (!IsLock)
+        var anchor = (ShowModel ?? Transform).Position + CardLift;
+        card.Transform.Position = ui.GetUIPos(anchor);
+        card.GetComponentInChildren<UITipFollow>(includeInactive: true)?.Init(anchor);
+        if (IsLock)
+        {
+            var price = new Currency(areaModel.ConsumeType, -areaModel.UnlockMoney);
+            card.GetComponentInChildren<BuyButton>(includeInactive: true)?.Init(price, () =>
+            {
+                Unlock();
+                Engine.Destroy(card);
+            });
+        }
+        else
+        {
+            card.GetComponentInChildren<MainItemCom>(includeInactive: true)?.Init(areaModel, this);
             Tip?.GameObject.SetActive(false);
+        }
         if (card.Transform.ChildCount > 0)
         {
             _pointer[0] = FX + 1;

@@ -18,19 +18,28 @@ public class BaseItemCom : Component
     /// <summary>The card's position in its dialog (template value).</summary>
     public int Index;
 
+    /// <summary>The price of the next level, or "MAX", at "Consume".</summary>
     public Label ConsumeTxt = null!;
 
     /// <summary>The price's currency icon, as the template shows it.</summary>
     public Image ConsumeImage = null!;
 
+    /// <summary>The level text, at "Lv".</summary>
     public Label LvTxt = null!;
+
+    /// <summary>The item's name, at "Name".</summary>
     public Label NameTxt = null!;
+
+    /// <summary>The value text, at "Info".</summary>
     public Label InfoTxt = null!;
 
     /// <summary>Not looked up and never written.</summary>
     public Label? MaxTxt;
 
+    /// <summary>The current value, at "CurrentValue".</summary>
     public Label CurrentValueTxt = null!;
+
+    /// <summary>The next value, at "NextValue".</summary>
     public Label NextValueTxt = null!;
 
     /// <summary>The card's own button: a tap on the card levels up.</summary>
@@ -51,6 +60,7 @@ public class BaseItemCom : Component
     /// <summary>The ad button has been offered and not withdrawn.</summary>
     public bool IsWaitAD;
 
+    /// <summary>The item shown; set by <see cref="Init"/>.</summary>
     public BaseItemModel ItemModel = null!;
 
     /// <summary>Price colour while the level-up is affordable (template value).</summary>
@@ -121,10 +131,13 @@ public class BaseItemCom : Component
     /// <summary>The value text: the item's value in the general number format.</summary>
     public virtual string ValueStr => General(ItemModel.Value);
 
+    /// <summary>The current-value text.</summary>
     public virtual string CurrentValueStr => General(ItemModel.Value);
 
+    /// <summary>The next-value text.</summary>
     public virtual string NextValueStr => General(ItemModel.Value);
 
+    /// <summary>The level text.</summary>
     public virtual string LvStr => ItemModel.LV.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Redraws texts, buttons and the ad offer from the model; the payload is ignored.</summary>

@@ -8,11 +8,22 @@ public class ExtraItemCom : Component
     /// <summary>Resource path of the row's template.</summary>
     public const string Path = "UI/ExtraItemCom";
 
+    /// <summary>The offer's icon, at "Icon".</summary>
     public Image IconImg = null!;
+
+    /// <summary>The offer's title, at "MainInfo".</summary>
     public Label MainInfoTmp = null!;
+
+    /// <summary>The offer's description, at "Info".</summary>
     public Label InfoTmp = null!;
+
+    /// <summary>The price button, at "BuyBtn".</summary>
     public BuyButton BuyBtn = null!;
+
+    /// <summary>The price text, at "BuyBtn/Value".</summary>
     public Label ValueTmp = null!;
+
+    /// <summary>The offer shown; set by <see cref="Init"/>.</summary>
     public ExtraItemModel Model = null!;
 
     private bool _found;

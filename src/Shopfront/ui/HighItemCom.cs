@@ -15,6 +15,7 @@ public class HighItemCom : BaseItemCom
     /// <summary>States of <see cref="RefreshState"/>.</summary>
     public const int Unlocked = 0, NextToUnlock = 1, FurtherDown = 2;
 
+    /// <summary>The high upgrade shown.</summary>
     public HighItemModel HighModel = null!;
 
     /// <summary>The lock cover, at "Lock".</summary>

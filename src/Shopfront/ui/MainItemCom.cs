@@ -24,8 +24,13 @@ public class MainItemCom : BaseItemCom
     /// <summary>Seconds between the revenue tip and the machine tip.</summary>
     public const float MachineTipDelay = 0.35f;
 
+    /// <summary>The station's model.</summary>
     public AreaModel areaModel = null!;
+
+    /// <summary>The station in the scene.</summary>
     public BaseArea Area = null!;
+
+    /// <summary>The making time in seconds, at "TimeValue".</summary>
     public Label TimeValueTxt = null!;
 
     /// <summary>Filled image: progress within the current rank.</summary>

@@ -8,12 +8,12 @@ namespace Shopfront;
 internal static class CardPieces
 {
     // Pictures of the icon atlas, by name.
-    public const string StarSprite = "Star";
-    public const string LockSprite = "Lock";
-    public const string ArrowSprite = "Arrow";
-    public const string CircleSprite = "Circle";
+    public const string StarSprite = "UI/Star";
+    public const string LockSprite = "UI/Lock";
+    public const string ArrowSprite = "UI/Arrow";
+    public const string CircleSprite = "UI/Circle";
 
-    public static readonly Color Body = UiPalette.Backdrop.WithAlpha(0.96f);
+    public static readonly Color Body = UiPalette.Backdrop;
     public static readonly Color Row = Color.FromBytes(0x2A, 0x4D, 0x63);
     public static readonly Color Cover = Color.FromBytes(0x16, 0x2C, 0x3B, 0xF2);
     public static readonly Color Buy = Color.FromBytes(0x5D, 0xBB, 0x63);

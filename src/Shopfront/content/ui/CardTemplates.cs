@@ -7,9 +7,10 @@ namespace Shopfront;
 
 /// <summary>
 /// The templates of the upgrade cards, for the portrait 1080 x 1920 reference: the station card
-/// "UI/MainItemCom", the unlock card "UI/UnlockItem", a high-upgrade card "UI/HighItemCom" and an
-/// extra-upgrade row "UI/ExtraItemCom". The builders are public so that a dialog template can lay the
-/// same cards and rows out inside itself.
+/// "UI/MainItemCom" and the unlock card "UI/UnlockItem" (both kept over their station by a
+/// <see cref="UITipFollow"/>), a high-upgrade card "UI/HighItemCom" and an extra-upgrade row
+/// "UI/ExtraItemCom". The builders are public so that a dialog template can lay the same cards and rows
+/// out inside itself.
 /// </summary>
 public static class CardTemplates
 {
@@ -69,7 +70,7 @@ public static class CardTemplates
         LevelUpButton(card, new Vector2(330, 110), new Vector2(-40, 36), Money);
         CardButton(root);
         Colours(root.AddComponent<MainItemCom>());
-        // FOLLOW: the card keeps over its station through UITipFollow once that component is in.
+        root.AddComponent<UITipFollow>();
     }
 
     /// <summary>The unlock card of a locked station: a lock, the word "Unlock" and the price button at "BuyBtn"; a pointer under it.</summary>
@@ -83,6 +84,7 @@ public static class CardTemplates
         TopLeftLabel(card, "Title", new Vector2(320, 80), new Vector2(160, -38), "Unlock", 60, UiPalette.Title);
         CardPieces.BuyButton(card, "BuyBtn", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(400, 120), new Vector2(0, 40), Money);
         root.AddComponent<UnlockItem>();
+        root.AddComponent<UITipFollow>();
     }
 
     /// <summary>

@@ -87,6 +87,7 @@ internal sealed class CardFixture : IDisposable
     {
         var go = Engine.Instantiate(Engine.Templates.Load(MainItemCom.Path)!, Root.Root);
         go.Transform.LocalScale = Vector3.Zero;
+        go.GetComponent<UITipFollow>()!.Init((area.ShowModel ?? area.Transform).Position + new Vector3(0, 1.5f, 0));
         var card = go.GetComponent<MainItemCom>()!;
         card.Init(area.areaModel, area);
         area.Tip?.GameObject.SetActive(false);

@@ -28,6 +28,8 @@ public sealed class CardTemplateTests : IDisposable
             data.Add(path, "ADButton/UnActive", typeof(RectTransform));
         }
         data.Add(MainItemCom.Path, "", typeof(MainItemCom));
+        data.Add(MainItemCom.Path, "", typeof(UITipFollow));
+        data.Add(CardTemplates.UnlockItemPath, "", typeof(UITipFollow));
         data.Add(MainItemCom.Path, "TimeValue", typeof(Label));
         data.Add(MainItemCom.Path, "Progress", typeof(Image));
         data.Add(MainItemCom.Path, "StarList", typeof(RectTransform));

@@ -261,6 +261,21 @@ public sealed class MainItemComTests : IDisposable
         Assert.Equal(0, _cards.WorldReaders(Events.OnUpAreaItem));
     }
 
+    [Fact]
+    public void The_card_stays_over_its_station_while_the_camera_moves()
+    {
+        var card = Open(level: 1, money: 0);
+        var over = (card.Area.ShowModel ?? card.Area.Transform).Position + new Vector3(0, 1.5f, 0);
+        var camera = _cards.Engine.Service<CameraRegistry>().Main!.Transform;
+        var before = card.Transform.Position;
+
+        camera.Position += new Vector3(3, 0, 1);
+        _cards.Step();
+
+        Assert.NotEqual(before, card.Transform.Position);
+        Assert.True(Vector3.Distance(_cards.Root.GetUIPos(over), card.Transform.Position) < 1e-3f);
+    }
+
     private void Tap(Vector2 screen)
     {
         _cards.Engine.Pointer.Press(screen);
