@@ -1,0 +1,4 @@
+namespace Shopfront;
+
+/// <summary>One station of a world scene: the station record it stands for, the product it shows and its machines.</summary>
+public sealed record StationLayout(int AreaID, int WeaponID, MachineKind Machine);
