@@ -60,6 +60,15 @@ public sealed class CamLogicContral : Component
         InitSize = Cam?.OrthographicSize ?? 0f;
     }
 
+    // Woken in the same pass as the camera, the camera may not have been enabled yet at Awake.
+    protected override void Start()
+    {
+        if (Cam.Alive())
+            return;
+        Cam = Camera.Main;
+        InitSize = Cam?.OrthographicSize ?? 0f;
+    }
+
     protected override void OnDestroy()
     {
         if (_taps is not null)
