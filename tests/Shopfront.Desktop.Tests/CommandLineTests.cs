@@ -25,6 +25,7 @@ public sealed class CommandLineTests
         { ["--quit-after", "1", "--quit-after", "4"], new LaunchOptions { QuitAfterSeconds = 4 } },
         { ["--test-scene", "ui-check"], new LaunchOptions { TestScene = "ui-check" } },
         { ["--headless", "--test-scene=showcase"], new LaunchOptions { Headless = true, TestScene = "showcase" } },
+        { ["--autoplay", "--headless"], new LaunchOptions { Headless = true, Autoplay = true } },
     };
 
     [Theory]
@@ -57,6 +58,8 @@ public sealed class CommandLineTests
     [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
     [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--autoplay plays without a window; add --headless", "--autoplay")]
+    [InlineData("--autoplay takes no value", "--headless", "--autoplay=1")]
     public void A_bad_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -1,3 +1,4 @@
+using Shopfront.Desktop.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Platform;
@@ -35,6 +36,8 @@ public static class DesktopApp
                 : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
+            if (options.Autoplay)
+                return new AutoplayRun(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
                 : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();

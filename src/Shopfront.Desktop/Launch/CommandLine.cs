@@ -17,6 +17,8 @@ public static class CommandLine
           --quit-after SECONDS  exit with code 0 after this many seconds of game time
           --screenshot FILE     write the last frame to FILE (a .png) before exiting; needs a window
           --save-dir DIR        keep the saved progress in DIR instead of the user's data directory
+          --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
+                                piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase)
           --help                print this text and exit
 
@@ -49,6 +51,11 @@ public static class CommandLine
                     if (inlineValue is not null)
                         return CommandLineResult.Invalid($"{name} takes no value.");
                     options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { Autoplay = true };
                     break;
                 case "--quit-after":
                 {
@@ -92,6 +99,10 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
+        if (options.Autoplay && !options.Headless)
+            return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
+        if (options.Autoplay && options.TestScene is not null)
+            return CommandLineResult.Invalid("--autoplay plays the game and cannot be used with --test-scene.");
         return CommandLineResult.Valid(options);
     }
 

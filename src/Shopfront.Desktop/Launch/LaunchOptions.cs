@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Name of a built-in drawing check scene shown instead of the game; null plays the game.</summary>
     public string? TestScene { get; init; }
 
+    /// <summary>Headless only: the game plays itself by taps and reports how far it got.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

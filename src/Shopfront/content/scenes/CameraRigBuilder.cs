@@ -46,6 +46,7 @@ internal static class CameraRigBuilder
         camera.NearClip = 1f;
         camera.FarClip = 120f;
         camera.CullingMask = ~GameLayers.GetMask("UI");
+        go.AddComponent<CamLogicContral>();
         return rig;
     }
 

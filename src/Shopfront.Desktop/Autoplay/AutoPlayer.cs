@@ -1,0 +1,171 @@
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Autoplay;
+
+/// <summary>
+/// A simple player of the shop that acts only by taps: picks up money and diamonds, opens reward boxes,
+/// then unlocks or levels up the station it can afford most cheaply through the station's own card.
+/// Reads the models only to decide; every change it makes goes through a tap.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Seconds to wait when there is nothing to do.</summary>
+    public const double IdleSeconds = 0.5;
+
+    // A card pops in over a quarter second and shrinks away over another; a little more than that.
+    private const double CardSeconds = 0.3;
+    private const double CardAppearLimit = 1;
+
+    // Level-ups in one go from one open card; the card stays open while the buttons are pressed.
+    private const int MaxLevelTapsPerCard = 50;
+
+    private readonly ScriptedPlayer _player;
+    private readonly PlayTally _tally;
+
+    public AutoPlayer(ScriptedPlayer player, PlayTally tally)
+    {
+        _player = player;
+        _tally = tally;
+    }
+
+    /// <summary>Taps made so far.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
+    public void Turn()
+    {
+        var shop = GameContral.Inst;
+        if (shop.Missing() || DataContral.Player?.World is null || !shop.GameObject.ActiveInHierarchy)
+        {
+            _player.WaitSeconds(IdleSeconds);
+            return;
+        }
+        if (CollectPickup() || OpenBox() || Buy(shop))
+            return;
+        _player.WaitSeconds(IdleSeconds);
+    }
+
+    private bool CollectPickup()
+    {
+        foreach (var item in _player.Engine.FindObjectsOfType<TriggerItem>())
+        {
+            if (item.type is not (TriggerType.Money or TriggerType.Diamond))
+                continue;
+            _tally.Collecting = true;
+            try
+            {
+                if (Tap(item.GameObject))
+                    return true;
+            }
+            finally
+            {
+                _tally.Collecting = false;
+            }
+        }
+        return false;
+    }
+
+    private bool OpenBox()
+    {
+        foreach (var item in _player.Engine.FindObjectsOfType<RewardBox>())
+        {
+            if (!item.IsOpen && Tap(item.GameObject))
+                return true;
+        }
+        return false;
+    }
+
+    // The cheapest unlock or level-up the world can pay for now.
+    private bool Buy(GameContral shop)
+    {
+        var world = DataContral.CurrentWorld;
+        BaseArea? best = null;
+        var bestPrice = float.PositiveInfinity;
+        foreach (var area in shop.AreaList)
+        {
+            var model = area.areaModel;
+            if (model is null || (!model.IsLock && model.IsMax()))
+                continue;
+            var price = model.IsLock ? model.UnlockMoney : model.Consume;
+            if (price < bestPrice && world.IsCurrencyEnough(model.ConsumeType, price))
+            {
+                best = area;
+                bestPrice = price;
+            }
+        }
+        return best is not null && Purchase(best);
+    }
+
+    private bool Purchase(BaseArea area)
+    {
+        if (!OpenCard(area, out var card))
+            return false;
+        var unlock = card.GetComponentInChildren<BuyButton>();
+        var levels = card.GetComponent<MainItemCom>();
+        if (area.IsLock && unlock is not null)
+        {
+            if (unlock.Btn.Interactable)
+                TapUi(unlock.Transform);
+        }
+        else if (levels is not null)
+        {
+            for (var i = 0; i < MaxLevelTapsPerCard && card.Alive() && levels.Show.Interactable; i++)
+                TapUi(levels.Show.Transform);
+        }
+        CloseCard(area, card);
+        return true;
+    }
+
+    private bool OpenCard(BaseArea area, out GameObject card)
+    {
+        card = null!;
+        if (area.UpgradeTip.Alive() || !Tap(area.GameObject))
+            return false;
+        if (!_player.WaitUntil(() => area.UpgradeTip.Alive(), CardAppearLimit))
+            return false;
+        card = area.UpgradeTip!;
+        _player.WaitSeconds(CardSeconds);
+        return card.Alive();
+    }
+
+    // Any tap outside the UI closes a card; tapping its station again closes it without opening another.
+    private void CloseCard(BaseArea area, GameObject card)
+    {
+        if (card.Alive() && !Tap(area.GameObject))
+            TapEmptySpot();
+        _player.WaitSeconds(CardSeconds);
+    }
+
+    private void TapEmptySpot()
+    {
+        var screen = _player.Engine.Screen;
+        for (var y = 0.15f; y < 0.9f; y += 0.1f)
+        {
+            for (var x = 0.1f; x < 0.95f; x += 0.2f)
+            {
+                var point = new System.Numerics.Vector2(x * screen.Width, y * screen.Height);
+                if (_player.IsOverUi(point) || _player.PickAt(point)?.GameObject.GetComponent<TriggerItem>() is not null)
+                    continue;
+                Taps++;
+                _player.TapScreen(point);
+                return;
+            }
+        }
+    }
+
+    private bool Tap(GameObject target)
+    {
+        if (!_player.TryTapObject(target))
+            return false;
+        Taps++;
+        return true;
+    }
+
+    private void TapUi(Transform node)
+    {
+        if (!_player.TryUiCentre(node, out var centre))
+            return;
+        Taps++;
+        _player.TapScreen(centre);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Shopfront.Desktop.Autoplay;
+
+/// <summary>How far an autoplay run got; printed as one JSON line when it ends.</summary>
+public sealed record AutoplayReport
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    /// <summary>Seconds of scaled game time stepped.</summary>
+    public double GameSeconds { get; init; }
+
+    public int Frames { get; init; }
+
+    /// <summary>Seconds of real time the run took.</summary>
+    public double WallSeconds { get; init; }
+
+    /// <summary>Products served and paid for.</summary>
+    public int Deliveries { get; init; }
+
+    /// <summary>Money taken in: deliveries and picked-up piles.</summary>
+    public double MoneyEarned { get; init; }
+
+    /// <summary>Number of the world played at the end.</summary>
+    public int World { get; init; }
+
+    /// <summary>Every station of that world has reached its final level.</summary>
+    public bool WorldFinished { get; init; }
+
+    /// <summary>Taps the autoplayer made.</summary>
+    public int Taps { get; init; }
+
+    public IReadOnlyList<StationLevel> Stations { get; init; } = [];
+
+    public string ToJsonLine() => JsonSerializer.Serialize(this, Json);
+}

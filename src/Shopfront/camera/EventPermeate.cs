@@ -1,0 +1,49 @@
+using Shopfront.Platform;
+
+namespace Shopfront;
+
+/// <summary>
+/// The tutorial overlay's tap relay: the overlay takes every click, and only a click that lands on
+/// <see cref="target"/> is passed on to it (its button presses as usual), then <see cref="ClickCB"/>
+/// runs once. Clicks anywhere else are swallowed.
+/// </summary>
+public sealed class EventPermeate : Component, IPointerClickHandler
+{
+    private readonly List<RaycastResult> _hits = new();
+
+    /// <summary>The one UI object a click may reach through the overlay.</summary>
+    public GameObject? target;
+
+    /// <summary>Runs after the first click passed on to <see cref="target"/>, then is cleared.</summary>
+    public Action? ClickCB;
+
+    protected override bool WantsUpdate => false;
+
+    /// <summary>Arms the relay for <paramref name="t"/>; a new callable replaces the old one.</summary>
+    public void SetTarget(GameObject? t, Action? cb)
+    {
+        target = t;
+        ClickCB = cb;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (target.Missing())
+            return;
+        var events = Engine.Service<EventSystem>();
+        events.RaycastAll(eventData.Position, _hits);
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            if (_hits[i].GameObject != target)
+                continue;
+            events.ExecuteClick(target, eventData);
+            var cb = ClickCB;
+            ClickCB = null;
+            cb?.Invoke();
+            return;
+        }
+    }
+
+    /// <summary>A submit (confirm key) on the relay passes nothing on; it is only logged.</summary>
+    public void OnSubmit() => Log.Info("1");
+}
