@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Autoplay;
@@ -119,12 +120,14 @@ public sealed class AutoPlayer
     private bool OpenCard(BaseArea area, out GameObject card)
     {
         card = null!;
-        if (area.UpgradeTip.Alive() || !Tap(area.GameObject))
-            return false;
-        if (!_player.WaitUntil(() => area.UpgradeTip.Alive(), CardAppearLimit))
-            return false;
+        // A card left open (its closing tap found no free spot) is used as it is.
+        if (!area.UpgradeTip.Alive())
+        {
+            if (!Tap(area.GameObject) || !_player.WaitUntil(() => area.UpgradeTip.Alive(), CardAppearLimit))
+                return false;
+            _player.WaitSeconds(CardSeconds);
+        }
         card = area.UpgradeTip!;
-        _player.WaitSeconds(CardSeconds);
         return card.Alive();
     }
 
@@ -143,7 +146,7 @@ public sealed class AutoPlayer
         {
             for (var x = 0.1f; x < 0.95f; x += 0.2f)
             {
-                var point = new System.Numerics.Vector2(x * screen.Width, y * screen.Height);
+                var point = new Vector2(x * screen.Width, y * screen.Height);
                 if (_player.IsOverUi(point) || _player.PickAt(point)?.GameObject.GetComponent<TriggerItem>() is not null)
                     continue;
                 Taps++;
