@@ -147,9 +147,12 @@ public sealed class TapPickingTests : IDisposable
         Assert.True(none.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_tap_on_a_blocking_ui_widget_does_not_reach_the_pile_under_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_blocking_ui_widget_reaches_the_pile_under_it_only_when_the_gestures_pass_taps_over_ui(bool passOverUi)
     {
+        _scene.Engine.Service<TapGestures>().PassTapsOverUi = passOverUi;
         var pile = _scene.Pickup("MoneyOBJ", TriggerType.Money, 40, new Vector3(0, 0.3f, 0));
         var spot = _scene.ScreenOf(pile.Pos);
         var canvas = GameObject.CreateUI("Panel");
@@ -161,7 +164,7 @@ public sealed class TapPickingTests : IDisposable
         _scene.Host.Step();
 
         _scene.Player.TapScreen(spot);
-        Assert.Equal(0, _scene.World.GetCurrency(CurrencyType.Money));
+        Assert.Equal(passOverUi ? 40 : 0, _scene.World.GetCurrency(CurrencyType.Money));
 
         cover.SetActive(false);
         _scene.Player.TapScreen(spot);
