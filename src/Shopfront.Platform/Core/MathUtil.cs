@@ -61,6 +61,15 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// <paramref name="value"/> divided axis by axis by <paramref name="by"/>; an axis divided by 0 is left as
+    /// it is, so that undoing a scale of 0 (pop-in animations start there) never gives NaN.
+    /// </summary>
+    internal static Vector3 DivideOrKeep(Vector3 value, Vector3 by) =>
+        new(DivideOrKeep(value.X, by.X), DivideOrKeep(value.Y, by.Y), DivideOrKeep(value.Z, by.Z));
+
+    private static float DivideOrKeep(float a, float b) => b == 0 ? a : a / b;
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 }

@@ -112,7 +112,7 @@ public class Transform : EngineObject
         // matrix, which has no inverse while a scale is 0 (pop-in animations start there).
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
-        return new Vector3(Div(unrotated.X, _localScale.X), Div(unrotated.Y, _localScale.Y), Div(unrotated.Z, _localScale.Z));
+        return MathUtil.DivideOrKeep(unrotated, _localScale);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -186,14 +186,11 @@ public class Transform : EngineObject
         {
             Position = position;
             Rotation = rotation;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+            LocalScale = MathUtil.DivideOrKeep(scale, parent?.LossyScale ?? Vector3.One);
         }
         Changed();
         GameObject.RefreshHierarchyActive();
     }
-
-    private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     internal void AttachTo(Transform parent)
     {
