@@ -69,23 +69,7 @@ public sealed class BoxCollider : Collider
         return true;
     }
 
-    internal override WorldShape ToWorldShape()
-    {
-        var m = Transform.LocalToWorld;
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
-        var lx = ax.Length();
-        var ly = ay.Length();
-        var lz = az.Length();
-        var half = new Vector3(MathF.Abs(Size.X) * 0.5f * lx, MathF.Abs(Size.Y) * 0.5f * ly, MathF.Abs(Size.Z) * 0.5f * lz);
-        return WorldShape.Box(
-            Vector3.Transform(Center, m),
-            lx > 0 ? ax / lx : Vector3.UnitX,
-            ly > 0 ? ay / ly : Vector3.UnitY,
-            lz > 0 ? az / lz : Vector3.UnitZ,
-            half);
-    }
+    internal override WorldShape ToWorldShape() => WorldShape.Box(Transform.LocalToWorld, Center, Size);
 
     private static float Axis(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 }
