@@ -26,10 +26,10 @@ public sealed class BoxCollider : Collider
         var sign = 0f;
         for (var i = 0; i < 3; i++)
         {
-            var o = Axis(origin, i);
-            var d = Axis(direction, i);
-            var lo = Axis(min, i);
-            var hi = Axis(max, i);
+            var o = origin[i];
+            var d = direction[i];
+            var lo = min[i];
+            var hi = max[i];
             if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < lo || o > hi)
@@ -70,6 +70,4 @@ public sealed class BoxCollider : Collider
     }
 
     internal override WorldShape ToWorldShape() => WorldShape.Box(Transform.LocalToWorld, Center, Size);
-
-    private static float Axis(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 }
