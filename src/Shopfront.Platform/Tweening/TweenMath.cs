@@ -23,8 +23,6 @@ internal static class TweenMath
     public static bool IsAlive(object? o) => o switch
     {
         null => true,
-        // Children of a destroyed object keep their own transform flag; the object's flag is the truth.
-        Transform t => !t.IsDestroyed && !t.GameObject.IsDestroyed,
         EngineObject e => !e.IsDestroyed,
         _ => true,
     };
