@@ -29,12 +29,9 @@ public sealed class Animator : Component
         set
         {
             _set = value;
-            _values = value is null ? Array.Empty<double>() : new double[value.Parameters.Count];
+            _values = Array.Empty<double>();
             if (value is not null)
-            {
-                for (var i = 0; i < _values.Length; i++)
-                    _values[i] = value.Parameters[i].DefaultValue;
-            }
+                EnsureValues();
             _state = null;
             _time = 0;
         }
@@ -322,7 +319,7 @@ public sealed class Animator : Component
         var parameters = _set!.Parameters;
         if (_values.Length == parameters.Count)
             return;
-        // Parameters declared after the set was given to this animator.
+        // A new set, or parameters declared after the set was given to this animator.
         var grown = new double[parameters.Count];
         Array.Copy(_values, grown, Math.Min(_values.Length, grown.Length));
         for (var i = _values.Length; i < grown.Length; i++)
