@@ -184,15 +184,11 @@ public sealed class SpawnPool : Component
 
     private void ForgetDestroyed()
     {
-        List<GameObject>? gone = null;
+        // Removing the current entry is allowed while a dictionary is walked.
         foreach (var instance in _owners.Keys)
         {
             if (instance.IsDestroyed)
-                (gone ??= new List<GameObject>()).Add(instance);
+                _owners.Remove(instance);
         }
-        if (gone is null)
-            return;
-        foreach (var instance in gone)
-            _owners.Remove(instance);
     }
 }
