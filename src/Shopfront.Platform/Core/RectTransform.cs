@@ -147,12 +147,7 @@ public class RectTransform : Transform
         if (corners.Length < 4)
             throw new ArgumentException("Four corners need a span of length 4.", nameof(corners));
         Sync();
-        var r = Rect;
-        var m = LocalToWorld;
-        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+        Rect.CornersIn(LocalToWorld, corners);
     }
 
     internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + _sizeDelta;

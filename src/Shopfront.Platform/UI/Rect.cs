@@ -22,6 +22,18 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>
+    /// Writes the four corners, placed by <paramref name="world"/>, into <paramref name="corners"/> (length 4 or
+    /// more): lower left, upper left, upper right, lower right.
+    /// </summary>
+    internal void CornersIn(in Matrix4x4 world, Span<Vector3> corners)
+    {
+        corners[0] = Vector3.Transform(new Vector3(XMin, YMin, 0), world);
+        corners[1] = Vector3.Transform(new Vector3(XMin, YMax, 0), world);
+        corners[2] = Vector3.Transform(new Vector3(XMax, YMax, 0), world);
+        corners[3] = Vector3.Transform(new Vector3(XMax, YMin, 0), world);
+    }
+
     /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 point) => point.X >= XMin && point.X <= XMax && point.Y >= YMin && point.Y <= YMax;
 
