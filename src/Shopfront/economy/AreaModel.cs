@@ -78,14 +78,14 @@ public class AreaModel : BaseItemModel
         }
         if (CanAdvanced() || IsMaxRank())
         {
-            float m = AreaData.ProfitMultiple![Rank];
-            areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * m);
+            areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * ProfitMultiple);
             areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume);
             return;
         }
-        var p = AreaData.ProfitRule!;
-        var c = AreaData.ConsumeRule!;
-        areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + (p[0] <= Info.Lv && Info.Lv <= p[1] ? (float)p[2] : 0f));
-        areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + (c[0] <= Info.Lv && Info.Lv <= c[1] ? (float)c[2] : 0f));
+        areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + RuleAddend(AreaData.ProfitRule!, Info.Lv));
+        areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + RuleAddend(AreaData.ConsumeRule!, Info.Lv));
     }
+
+    /// <summary>The addend of an additive rule (first level, last level, addend) at level <paramref name="lv"/>; 0 outside its levels.</summary>
+    private static float RuleAddend(int[] rule, int lv) => rule[0] <= lv && lv <= rule[1] ? rule[2] : 0f;
 }
