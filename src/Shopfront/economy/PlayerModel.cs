@@ -14,10 +14,11 @@ public class PlayerModel
         Info = data;
         World = new WorldModel();
         World.Init(Info.Level + 1, Info.WorldInfos[0]);
-        foreach (var (id, index) in new[] { (1001, 0), (1002, 1) })
+        var ids = ConfigurationCheck.HighItemIds;
+        for (var i = 0; i < ids.Count; i++)
         {
             var model = new HighItemModel();
-            model.Init(id, Info.HighItemInfos[index]);
+            model.Init(ids[i], Info.HighItemInfos[i]);
             HighItemModels.Add(model);
         }
     }
@@ -56,10 +57,10 @@ public class PlayerModel
     public int GetEventNum(string evtName, bool IsAdd = true)
     {
         Info.EventNum ??= new Dictionary<string, int>();
-        if (!Info.EventNum.ContainsKey(evtName))
-            Info.EventNum[evtName] = 0;
+        var count = Info.EventNum.GetValueOrDefault(evtName);
         if (IsAdd)
-            Info.EventNum[evtName] += 1;
-        return Info.EventNum[evtName];
+            count++;
+        Info.EventNum[evtName] = count;
+        return count;
     }
 }
