@@ -5,6 +5,7 @@ namespace Shopfront.Platform;
 /// <summary>A box of <see cref="Size"/> (world units before the object's scale) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Edge lengths in world units before the object's scale.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
     internal override bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)

@@ -41,6 +41,7 @@ public sealed class SpawnPool : Component
         Add(new PoolEntry(name, null, resourcePath));
     }
 
+    /// <summary>True when a template is registered under <paramref name="name"/>.</summary>
     public bool Has(string name) => _entries.ContainsKey(name);
 
     /// <summary>True when the object is an instance of this pool, out or parked.</summary>
