@@ -78,6 +78,7 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => ParentCanvas is null;
 
     /// <summary>The top canvas of this tree (itself when it is a root).</summary>
