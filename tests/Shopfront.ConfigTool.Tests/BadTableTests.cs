@@ -101,6 +101,23 @@ public class BadTableTests
         AssertNothingWritten(temp);
     }
 
+    // Regression: an output that could not be written escaped the tool as an unhandled exception.
+    [Fact]
+    public void An_output_that_cannot_be_written_is_named_and_leaves_no_temporary_file()
+    {
+        using var temp = new TempTables();
+        var taken = Path.Combine(temp.Directory, "taken");
+        Directory.CreateDirectory(taken);
+
+        var (code, _, error) = ToolEntry.Run(temp.Directory, taken);
+
+        Assert.Equal(1, code);
+        Assert.Contains($"{taken}: cannot be written: ", error, StringComparison.Ordinal);
+        Assert.Contains("nothing written", error, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(taken));
+        Assert.False(File.Exists(taken + ".tmp"));
+    }
+
     private static void AssertNothingWritten(TempTables temp)
     {
         Assert.Equal(TempTables.Sentinel, File.ReadAllText(temp.Output));

@@ -22,14 +22,34 @@ public static class ConfigBuild
 
     /// <summary>
     /// Builds from <paramref name="tablesDirectory"/> and writes <paramref name="outputPath"/> whole (through a
-    /// temporary file beside it), or throws before anything is written.
+    /// temporary file beside it), or throws <see cref="ConfigTableException"/> and leaves the output as it was.
     /// </summary>
     public static void Run(string tablesDirectory, string outputPath)
     {
         ArgumentNullException.ThrowIfNull(outputPath);
         var bytes = Build(tablesDirectory);
         var temp = outputPath + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, outputPath, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, outputPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw new ConfigTableException(outputPath, "cannot be written: " + ex.Message, ex);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or it cannot be reached at all.
+        }
     }
 }

@@ -3,11 +3,22 @@ namespace Shopfront.ConfigTool;
 /// <summary>The text tables in a directory, one TSV file per record type, read into <see cref="GameConfigurations"/>.</summary>
 public static class ConfigTables
 {
+    /// <summary>The station table, 15 columns.</summary>
     public const string BaseAreaFile = "BaseAreaData.tsv";
+
+    /// <summary>The generic item table, 6 columns.</summary>
     public const string BaseItemFile = "BaseItemData.tsv";
+
+    /// <summary>The extra upgrade table, 7 columns.</summary>
     public const string ExtraFile = "ExtraData.tsv";
+
+    /// <summary>The high upgrade table, 7 columns.</summary>
     public const string HighItemFile = "HighItemData.tsv";
+
+    /// <summary>The world table, 7 columns.</summary>
     public const string LVFile = "LVData.tsv";
+
+    /// <summary>The product table, 2 columns.</summary>
     public const string WeaponFile = "WeaponData.tsv";
 
     /// <summary>Reads every table of <paramref name="directory"/>; the first bad cell throws <see cref="ConfigTableException"/>.</summary>

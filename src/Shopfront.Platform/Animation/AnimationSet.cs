@@ -11,18 +11,28 @@ public sealed class AnimationSet
     private readonly List<AnimationState> _states = new();
     private readonly Dictionary<string, AnimationState> _stateByName = new(StringComparer.Ordinal);
 
+    /// <summary>An empty set; <paramref name="name"/> appears in its error messages.</summary>
     public AnimationSet(string name) => Name = name;
 
+    /// <summary>The set's name, for messages.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters in the order they were declared; an animator's values are indexed alike.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
     /// <summary>States in the order they were added; the order breaks priority ties.</summary>
     public IReadOnlyList<AnimationState> States => _states;
 
+    /// <summary>Declares a bool parameter and its start value; throws when the name is taken by another kind.</summary>
     public AnimationSet Bool(string name, bool initial = false) => Add(name, AnimatorParameterType.Bool, initial ? 1 : 0);
+
+    /// <summary>Declares an int parameter and its start value; throws when the name is taken by another kind.</summary>
     public AnimationSet Int(string name, int initial = 0) => Add(name, AnimatorParameterType.Int, initial);
+
+    /// <summary>Declares a float parameter and its start value; throws when the name is taken by another kind.</summary>
     public AnimationSet Float(string name, float initial = 0) => Add(name, AnimatorParameterType.Float, initial);
+
+    /// <summary>Declares a trigger, unset at the start; throws when the name is taken by another kind.</summary>
     public AnimationSet Trigger(string name) => Add(name, AnimatorParameterType.Trigger, 0);
 
     /// <summary>Adds a state that shows <paramref name="pose"/> for loops of <paramref name="length"/> seconds.</summary>
@@ -37,6 +47,7 @@ public sealed class AnimationSet
         return state;
     }
 
+    /// <summary>The state of that name, or null.</summary>
     public AnimationState? FindState(string name) => _stateByName.GetValueOrDefault(name);
 
     /// <summary>Index of the parameter, or −1.</summary>

@@ -25,6 +25,7 @@ public sealed class AnimationState
         Loop = loop;
     }
 
+    /// <summary>The state's name, unique in its set.</summary>
     public string Name { get; }
 
     /// <summary>What the renderer draws ("Walk", "Hammer", "DoorHit").</summary>
@@ -33,6 +34,7 @@ public sealed class AnimationState
     /// <summary>Seconds of one loop (or of the single play of a state that does not loop).</summary>
     public float Length { get; }
 
+    /// <summary>Among states whose conditions hold, the highest plays.</summary>
     public int Priority { get; }
 
     /// <summary>False: plays once to its end before another state of the same or lower priority may follow.</summary>
@@ -40,6 +42,7 @@ public sealed class AnimationState
 
     internal int Index { get; }
 
+    /// <summary>The tests that must all hold for the state to play, in the order added.</summary>
     public IReadOnlyList<AnimationCondition> Conditions => _conditions;
 
     /// <summary>Events in time order.</summary>
@@ -51,12 +54,16 @@ public sealed class AnimationState
     /// <summary>Plays only while the bool is false.</summary>
     public AnimationState WhenNot(string parameter) => Add(parameter, ConditionMode.IfNot, 0, AnimatorParameterType.Bool);
 
+    /// <summary>Plays only while the int equals <paramref name="value"/>.</summary>
     public AnimationState WhenEquals(string parameter, int value) => Add(parameter, ConditionMode.Equals, value, AnimatorParameterType.Int);
 
+    /// <summary>Plays only while the int differs from <paramref name="value"/>.</summary>
     public AnimationState WhenNotEqual(string parameter, int value) => Add(parameter, ConditionMode.NotEqual, value, AnimatorParameterType.Int);
 
+    /// <summary>Plays only while the int or float is above <paramref name="value"/>.</summary>
     public AnimationState WhenGreater(string parameter, float value) => Add(parameter, ConditionMode.Greater, value, AnimatorParameterType.Float);
 
+    /// <summary>Plays only while the int or float is below <paramref name="value"/>.</summary>
     public AnimationState WhenLess(string parameter, float value) => Add(parameter, ConditionMode.Less, value, AnimatorParameterType.Float);
 
     /// <summary>Adds an event <paramref name="time"/> seconds into each loop, within [0, <see cref="Length"/>) ([0, Length] when not looping).</summary>

@@ -29,12 +29,9 @@ public sealed class Animator : Component
         set
         {
             _set = value;
-            _values = value is null ? Array.Empty<double>() : new double[value.Parameters.Count];
+            _values = Array.Empty<double>();
             if (value is not null)
-            {
-                for (var i = 0; i < _values.Length; i++)
-                    _values[i] = value.Parameters[i].DefaultValue;
-            }
+                EnsureValues();
             _state = null;
             _time = 0;
         }
@@ -78,19 +75,28 @@ public sealed class Animator : Component
         _complained = null;
     }
 
+    /// <summary>Sets a bool (or a trigger); an unknown name or another kind is logged once and ignored.</summary>
     public void SetBool(string name, bool value) => Write(name, AnimatorParameterType.Bool, value ? 1 : 0);
+
+    /// <summary>Sets an int; an unknown name or another kind is logged once and ignored.</summary>
     public void SetInteger(string name, int value) => Write(name, AnimatorParameterType.Int, value);
+
+    /// <summary>Sets a float (or an int); an unknown name or another kind is logged once and ignored.</summary>
     public void SetFloat(string name, float value) => Write(name, AnimatorParameterType.Float, value);
 
     /// <summary>Sets a trigger: it stays set until a state that tests it is entered, or until reset.</summary>
     public void SetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 1);
 
+    /// <summary>Clears a trigger that no state has taken yet.</summary>
     public void ResetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 0);
 
     /// <summary>A bool's value, or whether a trigger is set.</summary>
     public bool GetBool(string name) => Read(name, AnimatorParameterType.Bool) != 0;
 
+    /// <summary>An int's value; 0 for an unknown name.</summary>
     public int GetInteger(string name) => (int)Read(name, AnimatorParameterType.Int);
+
+    /// <summary>A float's (or an int's) value; 0 for an unknown name.</summary>
     public float GetFloat(string name) => (float)Read(name, AnimatorParameterType.Float);
 
     /// <summary>True when the set has a parameter of that name.</summary>
@@ -322,7 +328,7 @@ public sealed class Animator : Component
         var parameters = _set!.Parameters;
         if (_values.Length == parameters.Count)
             return;
-        // Parameters declared after the set was given to this animator.
+        // A new set, or parameters declared after the set was given to this animator.
         var grown = new double[parameters.Count];
         Array.Copy(_values, grown, Math.Min(_values.Length, grown.Length));
         for (var i = _values.Length; i < grown.Length; i++)

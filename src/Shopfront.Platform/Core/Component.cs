@@ -18,16 +18,28 @@ public abstract class Component : EngineObject
     internal int UpdateIndex = -1;
     internal List<Routine>? Routines;
 
+    /// <summary>The object this component is on; throws before the component is attached.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The engine whose scene holds this component's object.</summary>
     public Engine Engine => GameObject.Engine;
+
+    /// <summary>The frame time of this component's engine.</summary>
     public GameTime Time => GameObject.Engine.Time;
+
+    /// <summary>The log of this component's engine.</summary>
     public Log Log => GameObject.Engine.Log;
+
+    /// <summary>The name of this component's object.</summary>
     public string Name => GameObject.Name;
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true } && !IsDestroyed;
 
+    /// <summary>Own enabled flag; switching it on an awake, active object calls OnEnable or OnDisable at once.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -45,12 +57,25 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>Called once, when the object is first active in the hierarchy (also while this component is disabled).</summary>
     protected virtual void Awake() { }
+
+    /// <summary>Called each time the component becomes enabled on an object active in the hierarchy.</summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>Called once before the component's first Update, in the first start pass after it was first enabled.</summary>
     protected virtual void Start() { }
+
+    /// <summary>Called every frame while enabled and active, after pending Starts.</summary>
     protected internal virtual void Update() { }
+
+    /// <summary>Called every frame while enabled and active, after every Update and the routines.</summary>
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>Called each time the component stops being enabled and active, destruction included.</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>Called once when the component or its object is destroyed, if it was ever awake.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
@@ -65,8 +90,13 @@ public abstract class Component : EngineObject
     /// <summary>Whether the engine calls Update and LateUpdate at all; override to false for data-only components.</summary>
     protected internal virtual bool WantsUpdate => true;
 
+    /// <summary>The first component of type T on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>The first component of type T on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>The first component of type T on this object or one of its parents, nearest first.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Starts a routine hosted by this component; it runs synchronously up to its first yield.</summary>

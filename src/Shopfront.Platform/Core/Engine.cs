@@ -37,6 +37,7 @@ public sealed class Engine
         private set => _currentOnThread = value;
     }
 
+    /// <summary>An empty scene that becomes <see cref="Current"/>; without a clock, "now" starts at 2026-01-01 12:00 local and moves with the engine's unscaled time.</summary>
     public Engine(IClock? clock = null, int randomSeed = 0)
     {
         Clock = clock ?? new SteppedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), Time);
@@ -49,20 +50,40 @@ public sealed class Engine
         _createdLast = this;
     }
 
+    /// <summary>Scaled and real frame time, and the frame count.</summary>
     public GameTime Time { get; } = new();
 
     /// <summary>Local wall-clock time ("now"); the only clock game code may read.</summary>
     public IClock Clock { get; set; }
 
+    /// <summary>Where the engine, its components and systems report information and errors.</summary>
     public Log Log { get; } = new();
+
+    /// <summary>The engine's random source, seeded from the constructor's seed.</summary>
     public RandomSource Random { get; set; }
+
+    /// <summary>Keyboard state, fed by the host.</summary>
     public Keyboard Keyboard { get; } = new();
+
+    /// <summary>Mouse or touch state, fed by the host.</summary>
     public Pointer Pointer { get; } = new();
+
+    /// <summary>Size of the drawing surface in pixels, kept current by the host.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>Focus and quit notifications.</summary>
     public AppEvents Application { get; } = new();
+
+    /// <summary>The timed routines of every component.</summary>
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The context that runs async continuations inside the frame loop.</summary>
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Templates by resource path.</summary>
     public TemplateStore Templates { get; }
+
+    /// <summary>Scenes by name, and the scene load at the end of a frame.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Scene roots in sibling order, persistent ones included.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Shopfront.Platform;
 
+/// <summary>Null-or-destroyed tests for references to scene objects and components.</summary>
 public static class EngineObjectExtensions
 {
     /// <summary>True when the reference is set and the object has not been destroyed.</summary>

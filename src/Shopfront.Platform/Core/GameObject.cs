@@ -46,7 +46,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Creates a UI object (with a rect transform) under <paramref name="parent"/>.</summary>
     public static GameObject CreateUI(string name, Transform? parent = null) => new(name, parent, rect: true);
 
+    /// <summary>The engine whose scene holds this object.</summary>
     public Engine Engine { get; }
+
+    /// <summary>The name that paths ("Root/Buttom/Map") and lookups match, ordinal.</summary>
     public string Name { get; set; }
 
     /// <summary>Layer number 0..31, used by ray cast masks.</summary>
@@ -55,6 +58,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Free text used to tell objects apart ("MainCamera", "Player").</summary>
     public string Tag { get; set; } = "";
 
+    /// <summary>Placement and children; a <see cref="Platform.RectTransform"/> for UI objects.</summary>
     public Transform Transform { get; }
 
     /// <summary>The transform as a rect transform; throws for scene (non-UI) objects.</summary>
@@ -64,6 +68,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Survives scene loads; only roots are kept.</summary>
     public bool Persistent { get; internal set; }
 
+    /// <summary>The object's own active flag, whatever its parents are.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active.</summary>
@@ -163,6 +168,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>Every component on this object, in the order they were added.</summary>
     public IReadOnlyList<Component> AllComponents => Components;
 
     /// <summary>The first component of type T on this object or below it, depth first; inactive objects only when asked.</summary>

@@ -24,7 +24,10 @@ public sealed class GameTime
     /// <summary>Seconds of real time since the engine started.</summary>
     public double UnscaledTimeAsDouble { get; private set; }
 
+    /// <summary>Seconds of scaled game time since the engine started, as a float.</summary>
     public float Time => (float)TimeAsDouble;
+
+    /// <summary>Seconds of real time since the engine started, as a float.</summary>
     public float UnscaledTime => (float)UnscaledTimeAsDouble;
 
     /// <summary>Number of frames stepped so far; the first frame is 1.</summary>

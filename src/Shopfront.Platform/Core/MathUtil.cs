@@ -5,13 +5,17 @@ namespace Shopfront.Platform;
 /// <summary>Angle and rotation helpers in the scene's convention (degrees, y up, z forward).</summary>
 public static class MathUtil
 {
+    /// <summary>Radians per degree.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>Degrees per radian.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler angles in degrees, applied z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
+    /// <summary>Rotation from Euler angles in degrees about x, y and z, applied z, then x, then y.</summary>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler angles in degrees (each in [0, 360)) of a rotation, inverse of <see cref="FromEuler(Vector3)"/>.</summary>
@@ -61,6 +65,18 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// <paramref name="value"/> divided axis by axis by <paramref name="by"/>; an axis divided by 0 is left as
+    /// it is, so that undoing a scale of 0 (pop-in animations start there) never gives NaN.
+    /// </summary>
+    internal static Vector3 DivideOrKeep(Vector3 value, Vector3 by) =>
+        new(DivideOrKeep(value.X, by.X), DivideOrKeep(value.Y, by.Y), DivideOrKeep(value.Z, by.Z));
+
+    private static float DivideOrKeep(float a, float b) => b == 0 ? a : a / b;
+
+    /// <summary>The value a fraction <paramref name="t"/> of the way from a to b; t is not clamped.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>The value held to [0, 1].</summary>
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 }

@@ -28,20 +28,14 @@ internal static class ObjectCloner
             Remap(copy, map);
         foreach (var (source, copy) in copies)
         {
-            copy.Bind(map[source.GameObject] is GameObject owner ? owner : throw new InvalidOperationException());
-            ((GameObject)map[source.GameObject]).Components.Add(copy);
+            var owner = (GameObject)map[source.GameObject];
+            copy.Bind(owner);
+            owner.Components.Add(copy);
             copy.OnCloned();
         }
         if (parent is not null)
-        {
             root.Transform.SetParent(parent, worldPositionStays: false);
-            if (worldPositionStays)
-            {
-                root.Transform.Position = original.Transform.Position;
-                root.Transform.Rotation = original.Transform.Rotation;
-            }
-        }
-        else
+        if (parent is null || worldPositionStays)
         {
             root.Transform.Position = original.Transform.Position;
             root.Transform.Rotation = original.Transform.Rotation;

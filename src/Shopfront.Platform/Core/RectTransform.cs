@@ -9,7 +9,7 @@ namespace Shopfront.Platform;
 /// point, so a node anchored to a corner stays at that corner when the parent is resized.
 /// A parent that is not a rect transform counts as a rectangle of size zero at its origin.
 /// </summary>
-public partial class RectTransform : Transform
+public class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -17,11 +17,10 @@ public partial class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
 
-    // The local x, y this node last agreed on with its anchored position, and the anchor reference
-    // point it was placed against. A local position that differs from the agreed one was written from
-    // outside (a move, a tween, a re-parent keeping the world position) and becomes the new truth.
+    // The local x, y this node last agreed on with its anchored position. A local position that differs
+    // from it was written from outside (a move, a tween, a re-parent keeping the world position) and
+    // becomes the new truth.
     private Vector2 _syncedLocal;
-    private Vector2 _anchorReference;
 
     internal RectTransform(GameObject owner) : base(owner)
     {
@@ -148,12 +147,7 @@ public partial class RectTransform : Transform
         if (corners.Length < 4)
             throw new ArgumentException("Four corners need a span of length 4.", nameof(corners));
         Sync();
-        var r = Rect;
-        var m = LocalToWorld;
-        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+        Rect.CornersIn(LocalToWorld, corners);
     }
 
     internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
@@ -175,11 +169,7 @@ public partial class RectTransform : Transform
         var xy = new Vector2(local.X, local.Y);
         if (xy != _syncedLocal)
             _anchoredPosition = xy - reference;
-        var wanted = reference + _anchoredPosition;
-        if (wanted != xy)
-            LocalPosition = new Vector3(wanted, local.Z);
-        _syncedLocal = wanted;
-        _anchorReference = reference;
+        PlaceAt(reference);
     }
 
     /// <summary>Layout groups place children through this: the values hold, whatever the local position was.</summary>
@@ -196,13 +186,16 @@ public partial class RectTransform : Transform
     private void ApplyAnchoredPosition()
     {
         var (size, pivot) = ParentSizeAndPivot();
-        var reference = AnchorReference(size, pivot);
-        var wanted = reference + _anchoredPosition;
+        PlaceAt(AnchorReference(size, pivot));
+    }
+
+    private void PlaceAt(Vector2 anchorReference)
+    {
+        var wanted = anchorReference + _anchoredPosition;
         var local = LocalPosition;
         if (wanted.X != local.X || wanted.Y != local.Y)
             LocalPosition = new Vector3(wanted, local.Z);
         _syncedLocal = wanted;
-        _anchorReference = reference;
     }
 
     private Vector2 AnchorReference(Vector2 parentSize, Vector2 parentPivot)
@@ -226,6 +219,5 @@ public partial class RectTransform : Transform
         _sizeDelta = rect._sizeDelta;
         _anchoredPosition = rect._anchoredPosition;
         _syncedLocal = rect._syncedLocal;
-        _anchorReference = rect._anchorReference;
     }
 }

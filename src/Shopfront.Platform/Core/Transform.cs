@@ -20,27 +20,39 @@ public class Transform : EngineObject
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
+
+    /// <summary>The name of this transform's object.</summary>
     public string Name => GameObject.Name;
+
+    /// <summary>The transform this one is placed in, or null for a scene root.</summary>
     public Transform? Parent { get; private set; }
+
+    /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
     /// <summary>Raised whenever position, rotation, scale or parent changes (layout and caches listen).</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Position in the parent's space, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; Changed(); }
     }
 
+    /// <summary>Rotation relative to the parent; a value set is normalised.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
+    /// <summary>Scale factors along the local axes, relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -68,12 +80,14 @@ public class Transform : EngineObject
         }
     }
 
+    /// <summary>Position in world units; setting it keeps the parent and changes the local position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space; setting it changes the local rotation.</summary>
     public Quaternion Rotation
     {
         get
@@ -94,15 +108,20 @@ public class Transform : EngineObject
     /// <summary>Product of the scales down the parent chain (exact when no parent is rotated against a non-uniform scale).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>The local +z axis in world space, unit length; setting it turns the object to look along the value.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => LookDirection(value, Vector3.UnitY);
     }
 
+    /// <summary>The local +y axis in world space, unit length.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>The local +x axis in world space, unit length.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world position of a point given in this transform's local space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>The point in this transform's local space; an axis scaled to 0 is taken as unscaled, so nothing turns NaN.</summary>
@@ -112,16 +131,19 @@ public class Transform : EngineObject
         // matrix, which has no inverse while a scale is 0 (pop-in animations start there).
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
-        return new Vector3(Div(unrotated.X, _localScale.X), Div(unrotated.Y, _localScale.Y), Div(unrotated.Z, _localScale.Z));
+        return MathUtil.DivideOrKeep(unrotated, _localScale);
     }
 
+    /// <summary>A local direction turned into world space by the rotation alone; its length is kept.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookDirection(target - Position, Vector3.UnitY);
 
+    /// <summary>Turns the forward axis toward <paramref name="target"/> with the up axis as near <paramref name="up"/> as possible.</summary>
     public void LookAt(Vector3 target, Vector3 up) => LookDirection(target - Position, up);
 
+    /// <summary>Turns the forward axis toward the world position of <paramref name="target"/>.</summary>
     public void LookAt(Transform target) => LookAt(target.Position);
 
     private void LookDirection(Vector3 direction, Vector3 up)
@@ -131,6 +153,7 @@ public class Transform : EngineObject
         Rotation = MathUtil.LookRotation(direction, up);
     }
 
+    /// <summary>Moves the world position by <paramref name="worldDelta"/>, in world units.</summary>
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
@@ -186,14 +209,11 @@ public class Transform : EngineObject
         {
             Position = position;
             Rotation = rotation;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
+            LocalScale = MathUtil.DivideOrKeep(scale, parent?.LossyScale ?? Vector3.One);
         }
         Changed();
         GameObject.RefreshHierarchyActive();
     }
-
-    private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     internal void AttachTo(Transform parent)
     {
@@ -212,6 +232,7 @@ public class Transform : EngineObject
         MarkWorldDirty();
     }
 
+    /// <summary>Place among the siblings (or among the scene roots), from 0.</summary>
     public int GetSiblingIndex() => Parent is null ? GameObject.Engine.RootIndex(GameObject) : Parent._children.IndexOf(this);
 
     /// <summary>Moves this transform to <paramref name="index"/> among its siblings (clamped).</summary>
@@ -228,7 +249,10 @@ public class Transform : EngineObject
         Version++;
     }
 
+    /// <summary>Moves this transform before its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves this transform after its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>True when this transform is <paramref name="other"/> or below it.</summary>

@@ -14,7 +14,10 @@ public sealed class ParticleEffect : Component
     private int _plays;
     private int _instance = Interlocked.Increment(ref s_instances);
 
+    /// <summary>How the renderer draws the particles.</summary>
     public ParticleKind Kind { get; set; } = ParticleKind.Burst;
+
+    /// <summary>Colour of the particles.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Particles in one play (or alive at once while looping).</summary>
@@ -23,7 +26,10 @@ public sealed class ParticleEffect : Component
     /// <summary>Seconds of one play; a looping effect starts over after each.</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>Plays over and over until stopped (true) or once for <see cref="Duration"/> (false).</summary>
     public bool Looping { get; set; }
+
+    /// <summary>Starts a fresh play every time the effect is enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Size of one particle, world units.</summary>
@@ -81,6 +87,7 @@ public sealed class ParticleEffect : Component
         _plays++;
     }
 
+    /// <summary>Ends the current play at once.</summary>
     public void Stop() => _playing = false;
 
     /// <summary>A repeatable number in [0, 1) for a particle and a channel of this play (direction, size, delay).</summary>

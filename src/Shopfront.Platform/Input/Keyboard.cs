@@ -15,6 +15,7 @@ public sealed class Keyboard
     /// <summary>Presses and releases the key within the next frame (scripted input).</summary>
     public void Tap(Key key) => _tapped[(int)key] = true;
 
+    /// <summary>True while the host reports the key held.</summary>
     public bool IsHeld(Key key) => _held[(int)key];
 
     /// <summary>True in the frame in which the key went down.</summary>

@@ -14,9 +14,16 @@ public sealed class Pointer
     private bool _pressQueued;
     private bool _releaseQueued;
 
+    /// <summary>Where the pointer is, in screen pixels from the top left.</summary>
     public Vector2 Position { get; private set; }
+
+    /// <summary>True while the button (or touch) is held in this frame.</summary>
     public bool IsHeld { get; private set; }
+
+    /// <summary>True in the frame in which the button went down.</summary>
     public bool WentDown { get; private set; }
+
+    /// <summary>True in the frame in which the button went up.</summary>
     public bool WentUp { get; private set; }
 
     /// <summary>Wheel movement of this frame, in notches (positive: away from the user).</summary>
@@ -29,8 +36,10 @@ public sealed class Pointer
         _held = held;
     }
 
+    /// <summary>Host side or scripted input: moves the pointer to a screen point in pixels, the button unchanged.</summary>
     public void MoveTo(Vector2 position) => Position = position;
 
+    /// <summary>Host side: wheel notches turned since the last frame (positive: away from the user); they add up until the next frame.</summary>
     public void AddWheel(float notches) => _wheelAccumulated += notches;
 
     /// <summary>Scripted input: press at a point in the next frame.</summary>

@@ -45,6 +45,7 @@ public sealed class NavAgent : Component
     /// <summary>The planned walk; the agent is between corner <see cref="CurrentCorner"/> − 1 and that corner.</summary>
     public NavPath Path => _path;
 
+    /// <summary>Index in <see cref="Path"/> of the corner the agent walks toward; the corner count once it has arrived.</summary>
     public int CurrentCorner => _corner;
 
     /// <summary>Where the walk ends: the destination, or the nearest reachable point to it.</summary>

@@ -11,6 +11,9 @@ internal sealed class NavGrid
 {
     private const float Slack = 1e-4f;
 
+    // Seed coordinate of a cell that no covered cell has reached yet.
+    private const int NoSeed = int.MinValue / 4;
+
     private bool[] _blocked = Array.Empty<bool>();
     private float[] _clearance = Array.Empty<float>();
     private int[] _seedX = Array.Empty<int>();
@@ -59,10 +62,6 @@ internal sealed class NavGrid
     public bool InGrid(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
 
     public int Index(int x, int z) => z * Width + x;
-
-    public bool IsBlocked(int index) => _blocked[index];
-
-    public float Clearance(int index) => _clearance[index];
 
     public bool Passable(int x, int z, float radius) => InGrid(x, z) && Passable(Index(x, z), radius);
 
@@ -128,12 +127,11 @@ internal sealed class NavGrid
     // Two sweeps carry each cell's nearest covered cell to its neighbours (a dead-reckoning distance map).
     private void ComputeClearance()
     {
-        const int none = int.MinValue / 4;
         for (var i = 0; i < Count; i++)
         {
             var seeded = _blocked[i];
-            _seedX[i] = seeded ? i % Width : none;
-            _seedZ[i] = seeded ? i / Width : none;
+            _seedX[i] = seeded ? i % Width : NoSeed;
+            _seedZ[i] = seeded ? i / Width : NoSeed;
         }
         for (var z = 0; z < Depth; z++)
         {
@@ -171,7 +169,7 @@ internal sealed class NavGrid
                 }
                 var edge = MathF.Min(MathF.Min(x, Width - 1 - x), MathF.Min(z, Depth - 1 - z)) + 0.5f;
                 var clearance = edge;
-                if (_seedX[i] != none)
+                if (_seedX[i] != NoSeed)
                 {
                     // Distance from this centre to the covered cell's square, not to its centre.
                     var dx = MathF.Max(MathF.Abs(_seedX[i] - x) - 0.5f, 0);
@@ -189,12 +187,12 @@ internal sealed class NavGrid
             return;
         var from = Index(fromX, fromZ);
         var sx = _seedX[from];
-        if (sx == int.MinValue / 4)
+        if (sx == NoSeed)
             return;
         var sz = _seedZ[from];
         var i = Index(x, z);
         var candidate = Square(sx - x) + Square(sz - z);
-        if (_seedX[i] == int.MinValue / 4 || candidate < Square(_seedX[i] - x) + Square(_seedZ[i] - z))
+        if (_seedX[i] == NoSeed || candidate < Square(_seedX[i] - x) + Square(_seedZ[i] - z))
         {
             _seedX[i] = sx;
             _seedZ[i] = sz;

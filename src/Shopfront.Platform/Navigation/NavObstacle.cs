@@ -25,20 +25,5 @@ public sealed class NavObstacle : Component
 
     protected internal override void OnCloned() => NavIndex = -1;
 
-    internal WorldShape ToWorldShape()
-    {
-        var m = Transform.LocalToWorld;
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
-        var lx = ax.Length();
-        var ly = ay.Length();
-        var lz = az.Length();
-        return WorldShape.Box(
-            Vector3.Transform(Center, m),
-            lx > 0 ? ax / lx : Vector3.UnitX,
-            ly > 0 ? ay / ly : Vector3.UnitY,
-            lz > 0 ? az / lz : Vector3.UnitZ,
-            new Vector3(MathF.Abs(Size.X) * 0.5f * lx, MathF.Abs(Size.Y) * 0.5f * ly, MathF.Abs(Size.Z) * 0.5f * lz));
-    }
+    internal WorldShape ToWorldShape() => WorldShape.Box(Transform.LocalToWorld, Center, Size);
 }

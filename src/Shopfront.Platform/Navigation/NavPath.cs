@@ -13,6 +13,7 @@ public sealed class NavPath
     /// <summary>True when the last corner is the destination asked for; false when it is only the nearest reachable point.</summary>
     public bool Complete { get; internal set; }
 
+    /// <summary>Corner <paramref name="index"/>, from 0; throws outside 0 to Count − 1.</summary>
     public Vector3 this[int index] =>
         (uint)index < (uint)Count ? _corners[index] : throw new ArgumentOutOfRangeException(nameof(index));
 

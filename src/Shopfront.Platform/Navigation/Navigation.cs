@@ -19,6 +19,7 @@ public sealed class Navigation : IEngineService, IFrameSystem
     /// <summary>After the physics pass.</summary>
     public int Order => 10;
 
+    /// <summary>The enabled floors, in the order they were enabled.</summary>
     public IReadOnlyList<NavSurface> Surfaces => _surfaces;
     internal IReadOnlyList<NavObstacle> Obstacles => _obstacles;
 

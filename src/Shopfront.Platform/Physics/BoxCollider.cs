@@ -5,6 +5,7 @@ namespace Shopfront.Platform;
 /// <summary>A box of <see cref="Size"/> (world units before the object's scale) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Edge lengths in world units before the object's scale.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
     internal override bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
@@ -26,10 +27,10 @@ public sealed class BoxCollider : Collider
         var sign = 0f;
         for (var i = 0; i < 3; i++)
         {
-            var o = Axis(origin, i);
-            var d = Axis(direction, i);
-            var lo = Axis(min, i);
-            var hi = Axis(max, i);
+            var o = origin[i];
+            var d = direction[i];
+            var lo = min[i];
+            var hi = max[i];
             if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < lo || o > hi)
@@ -69,23 +70,5 @@ public sealed class BoxCollider : Collider
         return true;
     }
 
-    internal override WorldShape ToWorldShape()
-    {
-        var m = Transform.LocalToWorld;
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
-        var lx = ax.Length();
-        var ly = ay.Length();
-        var lz = az.Length();
-        var half = new Vector3(MathF.Abs(Size.X) * 0.5f * lx, MathF.Abs(Size.Y) * 0.5f * ly, MathF.Abs(Size.Z) * 0.5f * lz);
-        return WorldShape.Box(
-            Vector3.Transform(Center, m),
-            lx > 0 ? ax / lx : Vector3.UnitX,
-            ly > 0 ? ay / ly : Vector3.UnitY,
-            lz > 0 ? az / lz : Vector3.UnitZ,
-            half);
-    }
-
-    private static float Axis(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
+    internal override WorldShape ToWorldShape() => WorldShape.Box(Transform.LocalToWorld, Center, Size);
 }

@@ -40,6 +40,27 @@ internal readonly struct WorldShape
     public static WorldShape Box(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half) =>
         new(true, center, axisX, axisY, axisZ, half, 0);
 
+    /// <summary>
+    /// The box of edges <paramref name="size"/> around <paramref name="center"/>, both in the local space that
+    /// <paramref name="localToWorld"/> places in the world (its rotation and scale included).
+    /// </summary>
+    public static WorldShape Box(in Matrix4x4 localToWorld, Vector3 center, Vector3 size)
+    {
+        var m = localToWorld;
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        var lx = ax.Length();
+        var ly = ay.Length();
+        var lz = az.Length();
+        return Box(
+            Vector3.Transform(center, m),
+            lx > 0 ? ax / lx : Vector3.UnitX,
+            ly > 0 ? ay / ly : Vector3.UnitY,
+            lz > 0 ? az / lz : Vector3.UnitZ,
+            new Vector3(MathF.Abs(size.X) * 0.5f * lx, MathF.Abs(size.Y) * 0.5f * ly, MathF.Abs(size.Z) * 0.5f * lz));
+    }
+
     public static WorldShape Sphere(Vector3 center, float radius) =>
         new(false, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius);
 

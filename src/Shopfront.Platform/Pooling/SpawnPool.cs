@@ -41,6 +41,7 @@ public sealed class SpawnPool : Component
         Add(new PoolEntry(name, null, resourcePath));
     }
 
+    /// <summary>True when a template is registered under <paramref name="name"/>.</summary>
     public bool Has(string name) => _entries.ContainsKey(name);
 
     /// <summary>True when the object is an instance of this pool, out or parked.</summary>
@@ -184,15 +185,11 @@ public sealed class SpawnPool : Component
 
     private void ForgetDestroyed()
     {
-        List<GameObject>? gone = null;
+        // Removing the current entry is allowed while a dictionary is walked.
         foreach (var instance in _owners.Keys)
         {
             if (instance.IsDestroyed)
-                (gone ??= new List<GameObject>()).Add(instance);
+                _owners.Remove(instance);
         }
-        if (gone is null)
-            return;
-        foreach (var instance in gone)
-            _owners.Remove(instance);
     }
 }

@@ -8,8 +8,10 @@ namespace Shopfront.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag that marks the main camera.</summary>
     public const string MainTag = "MainCamera";
 
+    /// <summary>Parallel projection (true) or perspective (false).</summary>
     public bool Orthographic { get; set; } = true;
 
     /// <summary>Half the height of the view in world units (orthographic).</summary>
@@ -18,8 +20,13 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest depth drawn, world units in front of the camera; orthographic pick rays start there.</summary>
     public float NearClip { get; set; } = 0.3f;
+
+    /// <summary>Farthest depth drawn, world units in front of the camera.</summary>
     public float FarClip { get; set; } = 1000f;
+
+    /// <summary>The colour the camera clears its view to.</summary>
     public Color Background { get; set; } = new(0.2f, 0.22f, 0.26f);
 
     /// <summary>Cameras draw in increasing depth; the UI camera draws last.</summary>
@@ -42,6 +49,7 @@ public sealed class Camera : Component
     public Vector3 WorldToView(Vector3 world) =>
         Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
 
+    /// <summary>A point in camera space (x right, y up, z along the view) in world space.</summary>
     public Vector3 ViewToWorld(Vector3 view) => Transform.Position + Vector3.Transform(view, Transform.Rotation);
 
     /// <summary>Screen pixel position of a world point; z is its depth in front of the camera.</summary>

@@ -5,6 +5,7 @@ public sealed class CameraRegistry : IEngineService
 {
     private readonly List<Camera> _cameras = new();
 
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
@@ -21,6 +22,7 @@ public sealed class CameraRegistry : IEngineService
         }
     }
 
+    /// <summary>Nothing to set up: cameras register themselves when enabled.</summary>
     public void Attach(Engine engine)
     {
     }

@@ -3,9 +3,15 @@ namespace Shopfront.Platform;
 /// <summary>An RGBA colour with channels in [0, 1].</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white; the neutral tint.</summary>
     public static readonly Color White = new(1, 1, 1);
+
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0);
+
+    /// <summary>Fully transparent black.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
+
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Green = new(0, 1, 0);
     public static readonly Color Blue = new(0, 0, 1);
@@ -34,10 +40,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
+    /// <summary>This colour with alpha <paramref name="a"/>.</summary>
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>The colour a fraction <paramref name="t"/> of the way from a to b, channel by channel; t is not clamped.</summary>
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>Channel by channel product, as a tint is applied.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -1,5 +1,6 @@
 namespace Shopfront.Platform;
 
+/// <summary>The solid a <see cref="ShapeRenderer"/> draws.</summary>
 public enum ShapeKind
 {
     Box,

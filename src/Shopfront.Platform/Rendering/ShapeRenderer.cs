@@ -5,6 +5,7 @@ namespace Shopfront.Platform;
 /// <summary>Draws one solid shape at its object's transform: size in world units before the object's scale.</summary>
 public sealed class ShapeRenderer : Component
 {
+    /// <summary>The solid drawn.</summary>
     public ShapeKind Shape { get; set; } = ShapeKind.Box;
 
     /// <summary>Box edges, or the sphere's, cylinder's and capsule's diameter (x, z) and height (y).</summary>
@@ -13,6 +14,7 @@ public sealed class ShapeRenderer : Component
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Offset { get; set; }
 
+    /// <summary>The shape's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
     protected internal override bool WantsUpdate => false;

@@ -23,12 +23,14 @@ public sealed class MainThreadContext : SynchronizationContext
             SetSynchronizationContext(this);
     }
 
+    /// <summary>Queues <paramref name="d"/> to run in the frame loop; safe from any thread.</summary>
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (_gate)
             _queue.Enqueue((d, state));
     }
 
+    /// <summary>Runs <paramref name="d"/> at once on the engine's thread; throws from any other thread.</summary>
     public override void Send(SendOrPostCallback d, object? state)
     {
         if (Current == this)
@@ -37,6 +39,7 @@ public sealed class MainThreadContext : SynchronizationContext
             throw new NotSupportedException("Send from another thread is not supported; use Post.");
     }
 
+    /// <summary>This context itself: there is one per engine.</summary>
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>A task that completes once <paramref name="seconds"/> of real time have passed on the engine's clock.</summary>

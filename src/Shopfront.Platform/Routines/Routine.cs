@@ -31,6 +31,7 @@ public sealed class Routine
     /// <summary>The component whose life bounds this routine.</summary>
     public Component Host { get; }
 
+    /// <summary>True until the routine ends, is stopped or its host goes away.</summary>
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Ends the routine; it never resumes.</summary>

@@ -6,6 +6,7 @@ public sealed class AppEvents
     /// <summary>True when the application gained focus, false when it lost it.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>Raised when the host is about to quit.</summary>
     public event Action? Quitting;
 
     internal void RaiseFocus(bool focused) => FocusChanged?.Invoke(focused);

@@ -6,8 +6,10 @@ public sealed class Log
     /// <summary>Raised for every line; hosts print, tests capture.</summary>
     public event Action<LogLine>? Written;
 
+    /// <summary>Writes an information line.</summary>
     public void Info(string text) => Written?.Invoke(new LogLine(LogLevel.Info, text));
 
+    /// <summary>Writes an error line.</summary>
     public void Error(string text) => Written?.Invoke(new LogLine(LogLevel.Error, text));
 
     /// <summary>Writes an error line naming where the exception was caught and what it said.</summary>

@@ -12,9 +12,15 @@ public sealed class LogCapture : IDisposable
         _log.Written += _lines.Add;
     }
 
+    /// <summary>Every line written since the capture began, in order.</summary>
     public IReadOnlyList<LogLine> Lines => _lines;
+
+    /// <summary>The texts of the error lines, in order.</summary>
     public IEnumerable<string> Errors => _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
+    /// <summary>The texts of the information lines, in order.</summary>
     public IEnumerable<string> Infos => _lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
 
+    /// <summary>Stops recording; the lines so far stay readable.</summary>
     public void Dispose() => _log.Written -= _lines.Add;
 }

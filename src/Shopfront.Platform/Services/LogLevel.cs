@@ -1,5 +1,6 @@
 namespace Shopfront.Platform;
 
+/// <summary>Kind of a log line.</summary>
 public enum LogLevel
 {
     Info,

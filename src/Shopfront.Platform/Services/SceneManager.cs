@@ -15,8 +15,10 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>Registers how to build the scene <paramref name="name"/> (replacing an earlier builder); it runs on each load.</summary>
     public void Register(string name, Action<Engine> build) => _scenes[name] = build;
 
+    /// <summary>True when a scene of that name is registered.</summary>
     public bool Has(string name) => _scenes.ContainsKey(name);
 
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of this frame.</summary>

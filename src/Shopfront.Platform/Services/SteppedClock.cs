@@ -5,6 +5,7 @@ public sealed class SteppedClock(DateTime start, GameTime time) : IClock
 {
     private TimeSpan _offset;
 
+    /// <summary>The start moment plus the engine's unscaled time and every jump.</summary>
     public DateTime Now => start + _offset + TimeSpan.FromSeconds(time.UnscaledTimeAsDouble);
 
     /// <summary>Moves "now" forward (or back) without stepping frames, as when the player was away.</summary>

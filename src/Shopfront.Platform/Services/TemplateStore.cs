@@ -20,8 +20,10 @@ public sealed class TemplateStore
         _built.Remove(path);
     }
 
+    /// <summary>True when a template is registered at the resource path.</summary>
     public bool Has(string path) => _builders.ContainsKey(path);
 
+    /// <summary>Every registered resource path, in no particular order.</summary>
     public IEnumerable<string> Paths => _builders.Keys;
 
     /// <summary>The template at <paramref name="path"/>, or null when none is registered.</summary>

@@ -6,6 +6,7 @@ namespace Shopfront.Platform;
 /// </summary>
 public interface ISaveStore
 {
+    /// <summary>True when a document is stored under <paramref name="key"/>, readable or not; throws for a malformed key.</summary>
     bool HasKey(string key);
 
     /// <summary>The record stored under <paramref name="key"/>; throws when there is none or it cannot be read.</summary>

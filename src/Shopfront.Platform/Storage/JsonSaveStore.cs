@@ -11,7 +11,7 @@ public sealed class JsonSaveStore : ISaveStore
     private const string BackupSuffix = ".bak";
 
     private readonly IFileOps _files;
-    private readonly HashSet<string> _failedKeys = new(StringComparer.Ordinal);
+    private readonly FailedLoads _failed = new();
 
     /// <summary>A store over <paramref name="directory"/>, created when missing.</summary>
     public JsonSaveStore(string directory) : this(directory, FileOps.Instance)
@@ -67,12 +67,7 @@ public sealed class JsonSaveStore : ISaveStore
     {
         ArgumentNullException.ThrowIfNull(value);
         var path = PathOf(key);
-        if (_failedKeys.Contains(key))
-        {
-            throw new SaveStoreException(path,
-                "not written: the stored record failed to load in this run and is kept as it is");
-        }
-
+        _failed.ThrowIfFailed(key, path);
         var bytes = SaveJson.Serialize(value, path);
         var temp = path + TempSuffix;
         var backup = path + BackupSuffix;
@@ -107,21 +102,10 @@ public sealed class JsonSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _failedKeys.Add(key);
-            throw SaveJson.Unreadable<T>(path, e.Message, e);
+            throw _failed.Unreadable<T>(key, path, e);
         }
 
-        try
-        {
-            var record = SaveJson.Deserialize<T>(bytes, path);
-            _failedKeys.Remove(key);
-            return record;
-        }
-        catch (SaveStoreException)
-        {
-            _failedKeys.Add(key);
-            throw;
-        }
+        return _failed.Decode<T>(key, bytes, path);
     }
 
     private void TryDelete(string path)

@@ -9,7 +9,7 @@ namespace Shopfront.Platform;
 public sealed class MemorySaveStore : ISaveStore
 {
     private readonly Dictionary<string, string> _documents = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failedKeys = new(StringComparer.Ordinal);
+    private readonly FailedLoads _failed = new();
 
     /// <summary>The stand-in path named in errors, "memory:key.json".</summary>
     public static string PathOf(string key)
@@ -45,12 +45,7 @@ public sealed class MemorySaveStore : ISaveStore
     {
         ArgumentNullException.ThrowIfNull(value);
         var path = PathOf(key);
-        if (_failedKeys.Contains(key))
-        {
-            throw new SaveStoreException(path,
-                "not written: the stored record failed to load in this run and is kept as it is");
-        }
-
+        _failed.ThrowIfFailed(key, path);
         _documents[key] = Encoding.UTF8.GetString(SaveJson.Serialize(value, path));
     }
 
@@ -69,18 +64,6 @@ public sealed class MemorySaveStore : ISaveStore
         return _documents.GetValueOrDefault(key);
     }
 
-    private T Load<T>(string key, string path, string text) where T : class
-    {
-        try
-        {
-            var record = SaveJson.Deserialize<T>(Encoding.UTF8.GetBytes(text), path);
-            _failedKeys.Remove(key);
-            return record;
-        }
-        catch (SaveStoreException)
-        {
-            _failedKeys.Add(key);
-            throw;
-        }
-    }
+    private T Load<T>(string key, string path, string text) where T : class =>
+        _failed.Decode<T>(key, Encoding.UTF8.GetBytes(text), path);
 }

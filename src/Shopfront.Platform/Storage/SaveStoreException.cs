@@ -4,6 +4,9 @@ namespace Shopfront.Platform;
 public sealed class SaveStoreException(string path, string problem, Exception? inner = null)
     : Exception($"{path}: {problem}", inner)
 {
+    /// <summary>The document's path (or stand-in path) that failed.</summary>
     public string FilePath { get; } = path;
+
+    /// <summary>What went wrong, without the path.</summary>
     public string Problem { get; } = problem;
 }

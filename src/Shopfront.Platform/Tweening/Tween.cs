@@ -52,11 +52,13 @@ public abstract class Tween
     /// <summary>Seconds before the first loop starts.</summary>
     public float Delay { get; private set; }
 
+    /// <summary>The curve each loop's elapsed fraction goes through; <see cref="DefaultEase"/> unless set.</summary>
     public Ease Ease { get; private set; } = DefaultEase;
 
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int Loops { get; private set; } = 1;
 
+    /// <summary>How each loop after the first starts: over from the start, or back the way it came.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>True when the tween runs on real time, unaffected by the time scale.</summary>

@@ -13,15 +13,6 @@ internal static class TweenMath
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => t == 0f ? a : t == 1f ? b : Quaternion.Slerp(a, b, t);
 
-    public static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
-
-    public static Vector3 With(Vector3 v, int axis, float value) => axis switch
-    {
-        0 => v with { X = value },
-        1 => v with { Y = value },
-        _ => v with { Z = value },
-    };
-
     public static void CheckDuration(float duration, string name)
     {
         if (!(duration >= 0f) || float.IsInfinity(duration))
@@ -32,8 +23,6 @@ internal static class TweenMath
     public static bool IsAlive(object? o) => o switch
     {
         null => true,
-        // Children of a destroyed object keep their own transform flag; the object's flag is the truth.
-        Transform t => !t.IsDestroyed && !t.GameObject.IsDestroyed,
         EngineObject e => !e.IsDestroyed,
         _ => true,
     };

@@ -59,38 +59,11 @@ public sealed class TweenSystem : IEngineService, IFrameSystem
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var found = 0;
-        // Tweens that completion callbacks start now are new: they are left alone.
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var tween = _tweens[i];
-            if (!IsRoot(tween) || !ReferenceEquals(tween.Target, target))
-                continue;
-            found++;
-            if (complete)
-                tween.Complete();
-            else
-                tween.Kill();
-        }
-        return found;
+        return End(target, complete);
     }
 
     /// <summary>Kills (or completes) every playing tween of this engine.</summary>
-    public void KillAll(bool complete = false)
-    {
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var tween = _tweens[i];
-            if (!IsRoot(tween))
-                continue;
-            if (complete)
-                tween.Complete();
-            else
-                tween.Kill();
-        }
-    }
+    public void KillAll(bool complete = false) => End(null, complete);
 
     public void Tick(Engine engine)
     {
@@ -137,6 +110,26 @@ public sealed class TweenSystem : IEngineService, IFrameSystem
             _ => Engine.Current,
         };
         return (engine ?? throw new InvalidOperationException("No engine is running.")).Service<TweenSystem>();
+    }
+
+    /// <summary>Kills or completes the playing tweens of their own with <paramref name="target"/> (null: all); returns how many.</summary>
+    private int End(object? target, bool complete)
+    {
+        var found = 0;
+        // Tweens that completion callbacks start now are new: they are left alone.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (!IsRoot(tween) || (target is not null && !ReferenceEquals(tween.Target, target)))
+                continue;
+            found++;
+            if (complete)
+                tween.Complete();
+            else
+                tween.Kill();
+        }
+        return found;
     }
 
     private static bool IsRoot(Tween tween) => tween.IsPlaying && tween.Parent is null;

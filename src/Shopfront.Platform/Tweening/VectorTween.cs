@@ -31,8 +31,8 @@ internal sealed class VectorTween : Tween
             return;
         }
         // Only this axis is written, so other tweens can drive the other axes at the same time.
-        var value = TweenMath.Lerp(TweenMath.Get(_from, _axis), TweenMath.Get(_to, _axis), t);
         var current = TransformAccess.Read(_transform, _channel);
-        TransformAccess.Write(_transform, _channel, TweenMath.With(current, _axis, value));
+        current[_axis] = TweenMath.Lerp(_from[_axis], _to[_axis], t);
+        TransformAccess.Write(_transform, _channel, current);
     }
 }

@@ -18,6 +18,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>The graphic that shows the state; null: the first graphic on the button's own object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>The tint of each state; setting it tints the graphic at once.</summary>
     public ButtonColors Colors
     {
         get => _colors;
@@ -28,6 +29,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         }
     }
 
+    /// <summary>Whether clicks reach the listeners; a button that is not shows the disabled tint.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -40,9 +42,13 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         }
     }
 
+    /// <summary>True while the pointer is over the button or one of its children.</summary>
     public bool IsPointerInside { get; private set; }
+
+    /// <summary>True from a press on the interactable button until the pointer goes up.</summary>
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>The state the tint shows: disabled first, then pressed, then highlighted.</summary>
     public ButtonState State =>
         !_interactable ? ButtonState.Disabled
         : IsPointerDown ? ButtonState.Pressed
@@ -51,6 +57,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     protected internal override bool WantsUpdate => false;
 
+    /// <summary>Shows the pressed tint while interactable.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!_interactable)
@@ -59,24 +66,28 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         ApplyState();
     }
 
+    /// <summary>Leaves the pressed tint.</summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         IsPointerDown = false;
         ApplyState();
     }
 
+    /// <summary>Shows the highlighted tint.</summary>
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         IsPointerInside = true;
         ApplyState();
     }
 
+    /// <summary>Leaves the highlighted tint.</summary>
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         IsPointerInside = false;
         ApplyState();
     }
 
+    /// <summary>Presses the button while it is enabled, active and interactable.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && _interactable)

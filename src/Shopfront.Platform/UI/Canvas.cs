@@ -78,6 +78,7 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => ParentCanvas is null;
 
     /// <summary>The top canvas of this tree (itself when it is a root).</summary>
@@ -183,11 +184,8 @@ public sealed class Canvas : Component
             rect.Position = position;
         if (MathF.Abs(Quaternion.Dot(rect.Rotation, rotation)) < 1f - 1e-7f)
             rect.Rotation = rotation;
-        var parentScale = rect.Parent?.LossyScale ?? Vector3.One;
-        var local = new Vector3(Div(scale, parentScale.X), Div(scale, parentScale.Y), Div(scale, parentScale.Z));
+        var local = MathUtil.DivideOrKeep(new Vector3(scale), rect.Parent?.LossyScale ?? Vector3.One);
         if (rect.LocalScale != local)
             rect.LocalScale = local;
     }
-
-    private static float Div(float a, float b) => b == 0 ? a : a / b;
 }

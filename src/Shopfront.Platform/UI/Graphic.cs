@@ -19,6 +19,7 @@ public abstract class Graphic : Component, IColorTarget
     /// <summary>Whether pointer ray casts hit this graphic (and so block what lies below it from the scene's taps).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The rectangle the graphic covers.</summary>
     public RectTransform RectTransform => GameObject.RectTransform;
 
     EngineObject IColorTarget.Owner => this;

@@ -16,6 +16,7 @@ public class GraphicRaycaster : Component
     /// <summary>Layers of the scene colliders that stop this caster's rays when <see cref="Blocking"/> is <see cref="RayBlockers.Scene"/>.</summary>
     public int BlockingMask { get; set; } = -1;
 
+    /// <summary>What in front of the canvas stops its rays; nothing by default.</summary>
     public RayBlockers Blocking { get; set; } = RayBlockers.None;
 
     /// <summary>Skip graphics turned away from the viewer (their forward axis against the ray).</summary>

@@ -10,7 +10,10 @@ public class Image : Graphic, IFillTarget
     /// <summary>The picture; null draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Whole rectangle, or filled to <see cref="FillAmount"/>.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+
+    /// <summary>How a filled image grows with its fill amount.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Edge or corner the fill starts from; see <see cref="Platform.FillMethod"/>.</summary>

@@ -26,8 +26,10 @@ public class InputField : Component, IPointerClickHandler
     /// <summary>Longest text in characters; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Whether a click focuses the field.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>True while the field takes typed text.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The entered text; setting it cuts it to the limit and raises <see cref="OnValueChanged"/> on a change.</summary>
@@ -47,6 +49,7 @@ public class InputField : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>Focuses the field.</summary>
     public virtual void OnPointerClick(PointerEventData eventData) => Activate();
 
     /// <summary>Focuses the field so that it takes typed text.</summary>

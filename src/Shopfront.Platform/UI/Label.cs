@@ -48,6 +48,7 @@ public class Label : Graphic
     /// <summary>Font size in canvas units (the height of a line).</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Where the text sits in the rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
 
     /// <summary>Name of the font the renderer uses; empty for its default.</summary>

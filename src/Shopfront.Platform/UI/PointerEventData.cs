@@ -8,10 +8,13 @@ namespace Shopfront.Platform;
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>Pointer state owned by <paramref name="eventSystem"/>, or free-standing (tests, scripted clicks).</summary>
     public PointerEventData(EventSystem? eventSystem = null) => EventSystem = eventSystem;
 
+    /// <summary>The event system that keeps this state, or null.</summary>
     public EventSystem? EventSystem { get; }
 
+    /// <summary>Where the pointer is, in pixels.</summary>
     public Vector2 Position { get; set; }
 
     /// <summary>Movement since the previous frame, in pixels.</summary>
@@ -38,6 +41,7 @@ public sealed class PointerEventData
     /// <summary>The object that takes a drag of the current press.</summary>
     public GameObject? PointerDrag { get; set; }
 
+    /// <summary>True once the press has moved past the drag threshold, until release.</summary>
     public bool Dragging { get; set; }
 
     /// <summary>The press may still become a click (no drag took it).</summary>
@@ -49,7 +53,10 @@ public sealed class PointerEventData
     /// <summary>Unscaled engine time of the last press, in seconds.</summary>
     public double ClickTime { get; set; }
 
+    /// <summary>The topmost UI hit under the pointer in this frame (no hit: the default value).</summary>
     public RaycastResult PointerCurrentRaycast { get; set; }
+
+    /// <summary>The topmost UI hit under the pointer when it went down last.</summary>
     public RaycastResult PointerPressRaycast { get; set; }
 
     /// <summary>The camera of the canvas hit at the press (null for an overlay).</summary>
@@ -58,5 +65,6 @@ public sealed class PointerEventData
     /// <summary>The camera of the canvas under the pointer (null for an overlay).</summary>
     public Camera? EnterEventCamera => PointerCurrentRaycast.EventCamera;
 
+    /// <summary>True when the pointer moved since the previous frame.</summary>
     public bool IsPointerMoving => Delta.LengthSquared() > 0;
 }

@@ -17,5 +17,6 @@ public readonly record struct RaycastResult(
     Vector2 ScreenPosition,
     int DrawIndex)
 {
+    /// <summary>True for a hit, false for the default value.</summary>
     public bool IsValid => GameObject is not null;
 }

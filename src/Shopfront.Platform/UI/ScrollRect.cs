@@ -22,12 +22,16 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>The visible window; null: this object's own rectangle.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
+
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; }
 
     /// <summary>Canvas units the content moves per wheel notch.</summary>
     public float WheelStep { get; set; } = 100f;
 
+    /// <summary>True from the start of a drag inside the view until it ends.</summary>
     public bool IsDragging { get; private set; }
 
     /// <summary>Vertical scroll position: 1 shows the top of the content, 0 its bottom; 1 when nothing can scroll.</summary>
@@ -54,6 +58,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     private RectTransform ViewRect => Viewport.Alive() ? Viewport : GameObject.RectTransform;
 
+    /// <summary>Takes the pointer and content positions the drag moves from.</summary>
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content.Missing() || !TryLocal(eventData, out var local))
@@ -63,6 +68,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         IsDragging = true;
     }
 
+    /// <summary>Moves the content with the pointer along the enabled axes, kept in bounds.</summary>
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!IsDragging || Content.Missing() || !TryLocal(eventData, out var local))
@@ -77,8 +83,10 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         KeepInBounds();
     }
 
+    /// <summary>Ends the drag; the content stays where it is.</summary>
     public virtual void OnEndDrag(PointerEventData eventData) => IsDragging = false;
 
+    /// <summary>Moves the content by <see cref="WheelStep"/> per notch, vertically when that is on, else sideways, kept in bounds.</summary>
     public virtual void OnScroll(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content.Missing())

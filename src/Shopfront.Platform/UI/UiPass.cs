@@ -176,24 +176,22 @@ public sealed class UiPass : IEngineService, IFrameSystem
     private void Stage(Graphic graphic, Rect local, in Matrix4x4 world, Vector2 size, in Context context)
     {
         var projection = _projections[context.Projection];
-        var bl = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), world);
-        var tl = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), world);
-        var tr = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), world);
-        var br = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), world);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        local.CornersIn(world, corners);
         context.Unit.Items.Add(new UiDrawItem
         {
             Graphic = graphic,
             Canvas = context.Unit.Canvas,
             RootCanvas = context.Root,
             Color = graphic.DrawColor,
-            WorldBottomLeft = bl,
-            WorldTopLeft = tl,
-            WorldTopRight = tr,
-            WorldBottomRight = br,
-            BottomLeft = projection.ToScreen(bl),
-            TopLeft = projection.ToScreen(tl),
-            TopRight = projection.ToScreen(tr),
-            BottomRight = projection.ToScreen(br),
+            WorldBottomLeft = corners[0],
+            WorldTopLeft = corners[1],
+            WorldTopRight = corners[2],
+            WorldBottomRight = corners[3],
+            BottomLeft = projection.ToScreen(corners[0]),
+            TopLeft = projection.ToScreen(corners[1]),
+            TopRight = projection.ToScreen(corners[2]),
+            BottomRight = projection.ToScreen(corners[3]),
             Size = size,
             Clipped = context.Clipped,
             Clip = context.Clip,
@@ -205,10 +203,12 @@ public sealed class UiPass : IEngineService, IFrameSystem
     private Rect ScreenBounds(Rect local, in Matrix4x4 world, int projectionIndex)
     {
         var projection = _projections[projectionIndex];
-        var a = projection.ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0), world));
-        var b = projection.ToScreen(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0), world));
-        var c = projection.ToScreen(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0), world));
-        var d = projection.ToScreen(Vector3.Transform(new Vector3(local.XMax, local.YMin, 0), world));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        local.CornersIn(world, corners);
+        var a = projection.ToScreen(corners[0]);
+        var b = projection.ToScreen(corners[1]);
+        var c = projection.ToScreen(corners[2]);
+        var d = projection.ToScreen(corners[3]);
         return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 

@@ -46,8 +46,6 @@ internal readonly struct UiProjection
     public static UiProjection For(Camera? camera, Screen screen) =>
         camera is null ? new UiProjection(screen) : new UiProjection(camera, screen);
 
-    public bool IsOverlay => _overlay;
-
     /// <summary>Screen pixel position of a world point.</summary>
     public Vector2 ToScreen(Vector3 world)
     {

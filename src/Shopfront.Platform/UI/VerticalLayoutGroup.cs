@@ -13,9 +13,16 @@ public sealed class VerticalLayoutGroup : Component
     /// <summary>Gap between two children, in canvas units.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Space kept free at the left edge, in canvas units.</summary>
     public float PaddingLeft { get; set; }
+
+    /// <summary>Space kept free at the right edge, in canvas units.</summary>
     public float PaddingRight { get; set; }
+
+    /// <summary>Space above the first child, in canvas units.</summary>
     public float PaddingTop { get; set; }
+
+    /// <summary>Space below the last child when fitting the height, in canvas units.</summary>
     public float PaddingBottom { get; set; }
 
     /// <summary>Children stretch to the width between the paddings (true) or keep their width, centred (false).</summary>

@@ -3,12 +3,19 @@ namespace Shopfront;
 /// <summary>A station of the current world: locked or unlocked, its profit per product and next level-up price, platforms and making time.</summary>
 public class AreaModel : BaseItemModel
 {
+    /// <summary>The station's save record; the same object as <see cref="BaseItemModel.Info"/>.</summary>
     public AreaInfo areaInfo = null!;
+
+    /// <summary>The station's configuration record.</summary>
     public BaseAreaData AreaData = null!;
+
+    /// <summary>The product kind the station makes.</summary>
     public WeaponData weaponData = null!;
 
+    /// <summary>Binds the model to station <paramref name="id"/>; <paramref name="info"/> must be an <see cref="AreaInfo"/>.</summary>
     public override void Init(int id, BaseItemInfo info) => Init(id, (AreaInfo)info);
 
+    /// <summary>Binds the model to station <paramref name="id"/> and its product; throws when either is not in the tables.</summary>
     public void Init(int id, AreaInfo info)
     {
         ID = id;
@@ -20,15 +27,31 @@ public class AreaModel : BaseItemModel
         weaponData = ConfigLookup.Find(data.m_WeaponData, w => w.ID == AreaData.WeaponID, $"ID {AreaData.WeaponID}");
     }
 
+    /// <summary>Stations are always levelled with money.</summary>
     public override CurrencyType ConsumeType => CurrencyType.Money;
+
+    /// <summary>Stations are never levelled by an ad.</summary>
     public override bool CanADUP => false;
+
+    /// <summary>The name of the product the station makes.</summary>
     public override string Name => weaponData.Name ?? "";
+
+    /// <summary>The stored profit per sold product, in money, whatever <paramref name="lv"/>; -1 while locked.</summary>
     public override float GetValue(int lv) => areaInfo.Value;
+
+    /// <summary>The stored price of the next level-up, in money, whatever <paramref name="lv"/>; -1 while locked.</summary>
     public override float GetConsume(int lv) => areaInfo.Consume;
 
+    /// <summary>Money price of unlocking the station.</summary>
     public float UnlockMoney => AreaData.UnlockMoney;
+
+    /// <summary>Id of the product kind the station makes.</summary>
     public int WeaponID => weaponData.ID;
+
+    /// <summary>The station is still locked.</summary>
     public bool IsLock => areaInfo.IsLock;
+
+    /// <summary>How the product is made (1 hammer, 2 knife, 3 bare hands).</summary>
     public int MakeType => AreaData.MakeType;
 
     /// <summary>Base making time of one product, in seconds of game time.</summary>
@@ -78,14 +101,14 @@ public class AreaModel : BaseItemModel
         }
         if (CanAdvanced() || IsMaxRank())
         {
-            float m = AreaData.ProfitMultiple![Rank];
-            areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * m);
+            areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit * ProfitMultiple);
             areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume);
             return;
         }
-        var p = AreaData.ProfitRule!;
-        var c = AreaData.ConsumeRule!;
-        areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + (p[0] <= Info.Lv && Info.Lv <= p[1] ? (float)p[2] : 0f));
-        areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + (c[0] <= Info.Lv && Info.Lv <= c[1] ? (float)c[2] : 0f));
+        areaInfo.Value = Amount.T(areaInfo.Value * AreaData.Kprofit + RuleAddend(AreaData.ProfitRule!, Info.Lv));
+        areaInfo.Consume = Amount.T(areaInfo.Consume * AreaData.Kconsume + RuleAddend(AreaData.ConsumeRule!, Info.Lv));
     }
+
+    /// <summary>The addend of an additive rule (first level, last level, addend) at level <paramref name="lv"/>; 0 outside its levels.</summary>
+    private static float RuleAddend(int[] rule, int lv) => rule[0] <= lv && lv <= rule[1] ? rule[2] : 0f;
 }

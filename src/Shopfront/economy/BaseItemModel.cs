@@ -7,13 +7,25 @@ namespace Shopfront;
 /// </summary>
 public class BaseItemModel
 {
+    /// <summary>Item id; for a station its AreaID.</summary>
     public int ID;
+
+    /// <summary>Cap level of each rank, ascending; shared with the configuration record.</summary>
     public int[] MaxList = Array.Empty<int>();
+
+    /// <summary>The item's save record, shared with the saved player record.</summary>
     public BaseItemInfo Info = null!;
+
+    /// <summary>The generic configuration record; null for stations and high upgrades, which keep their own.</summary>
     public BaseItemData? Data;
+
+    /// <summary>Event raised on each level-up.</summary>
     public Events LVEvt = Events.OnUpItem;
+
+    /// <summary>Event raised on each rank-up.</summary>
     public Events AdvancedEvt = Events.OnUpItem;
 
+    /// <summary>Binds the model to item <paramref name="id"/> of the generic item table and its save record; throws when the id is not in the table.</summary>
     public virtual void Init(int id, BaseItemInfo info)
     {
         ID = id;
@@ -22,19 +34,29 @@ public class BaseItemModel
         MaxList = Data.MaxLv ?? Array.Empty<int>();
     }
 
+    /// <summary>The currency the level-up price is paid in.</summary>
     public virtual CurrencyType ConsumeType => (CurrencyType)Data!.ConsumeType;
+
+    /// <summary>Whether a rewarded ad may level the item up.</summary>
     public virtual bool CanADUP => Data!.CanADUP == 1;
+
+    /// <summary>Display name; empty when the record has none.</summary>
     public virtual string Name => Data!.Name ?? "";
 
+    /// <summary>Runs after every level-up, once the level and its event are done.</summary>
     protected virtual void LvUpCB()
     {
     }
 
+    /// <summary>Runs after every rank-up, before its event.</summary>
     protected virtual void AdvancedCB()
     {
     }
 
+    /// <summary>The item's effect figure at level <paramref name="lv"/>; 0 for a generic item.</summary>
     public virtual float GetValue(int lv) => 0;
+
+    /// <summary>The price of the level-up from level <paramref name="lv"/>, in <see cref="ConsumeType"/>; 0 for a generic item.</summary>
     public virtual float GetConsume(int lv) => 0;
 
     /// <summary>The level over all ranks; setting it raises no event and runs no callback.</summary>
@@ -44,9 +66,16 @@ public class BaseItemModel
         set => Info.Lv = value;
     }
 
+    /// <summary>Current rank, from 0.</summary>
     public int Rank => Info.Rank;
+
+    /// <summary>Cap level of the current rank.</summary>
     public int MaxLv => MaxList[Rank];
+
+    /// <summary>Number of ranks.</summary>
     public int MaxRank => MaxList.Length;
+
+    /// <summary>The last cap: the final level.</summary>
     public int FinalLv => MaxList[MaxRank - 1];
 
     /// <summary>The current rank is full.</summary>
@@ -55,15 +84,28 @@ public class BaseItemModel
     /// <summary>The final level is reached.</summary>
     public bool IsMaxRank() => Info.Lv == FinalLv;
 
+    /// <summary>The current rank is the last one.</summary>
     public bool IsLastRank() => Rank + 1 == MaxRank;
 
+    /// <summary>The current rank is full and another rank follows: the item may rank up.</summary>
     public bool CanAdvanced() => Info.Lv == MaxLv && Rank < MaxRank - 1;
 
+    /// <summary>Level within the current rank.</summary>
     public int LocalLV => Rank == 0 ? Info.Lv : Info.Lv - MaxList[Rank - 1];
+
+    /// <summary>Number of levels of the current rank.</summary>
     public int LocalMaxLV => Rank == 0 ? MaxLv : MaxLv - MaxList[Rank - 1];
+
+    /// <summary>Share of the current rank's levels reached, 0 to 1.</summary>
     public float Progress => LocalLV / (float)LocalMaxLV;
+
+    /// <summary>Share of the final level reached, 0 to 1.</summary>
     public float TotalProgress => Info.Lv / (float)FinalLv;
+
+    /// <summary>The effect figure at the current level.</summary>
     public float Value => GetValue(Info.Lv);
+
+    /// <summary>The effect figure one level on, held at the current rank's cap.</summary>
     public float NextValue => GetValue(Math.Min(MaxLv, Info.Lv + 1));
 
     /// <summary>Price of the next level-up.</summary>

@@ -3,8 +3,13 @@ namespace Shopfront;
 /// <summary>An amount of one currency: <see cref="Num"/> is signed (negative for a price), <see cref="AbsNum"/> its magnitude.</summary>
 public struct Currency
 {
+    /// <summary>Which currency.</summary>
     public CurrencyType currencyType;
+
+    /// <summary>Signed amount: negative for a price, positive for a gain.</summary>
     public float Num;
+
+    /// <summary>The magnitude of <see cref="Num"/>.</summary>
     public float AbsNum;
 
     /// <summary>An amount of money.</summary>
@@ -17,6 +22,7 @@ public struct Currency
     {
     }
 
+    /// <summary>A signed amount of the given kind.</summary>
     public Currency(CurrencyType type, float num)
     {
         currencyType = type;
@@ -24,6 +30,7 @@ public struct Currency
         AbsNum = Math.Abs(num);
     }
 
+    /// <summary>A signed amount of the kind given by its number.</summary>
     public Currency(int type, float num) : this((CurrencyType)type, num)
     {
     }

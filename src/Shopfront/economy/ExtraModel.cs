@@ -3,14 +3,22 @@ namespace Shopfront;
 /// <summary>The extra-upgrade offers of one world and the bonus figures summed from the bought ones.</summary>
 public class ExtraModel
 {
+    /// <summary>The world's record of bought offers.</summary>
     public ExtraInfo Info = null!;
+
+    /// <summary>The world's offers, in file order.</summary>
     public List<ExtraData> ExtraDataList = new();
+
+    /// <summary>One model per offer; element k is offer k.</summary>
     public List<ExtraItemModel> ItemModelList = new();
 
     /// <summary>Offers not yet bought, in offer order.</summary>
     public List<ExtraItemModel> UnFinishList = new();
 
+    /// <summary>Waiters added by bought offers.</summary>
     public int WaiterNum;
+
+    /// <summary>Seats added by bought offers.</summary>
     public int SeatNum;
 
     /// <summary>Per product id: fraction taken off the making time.</summary>
@@ -22,9 +30,13 @@ public class ExtraModel
     /// <summary>Per product id: profit bonus as a fraction.</summary>
     public Dictionary<int, float> OneProfit = new();
 
+    /// <summary>Profit bonus for every product, as a fraction.</summary>
     public float AllProfit;
+
+    /// <summary>Added to the world's enemy limit.</summary>
     public int BlockingNum;
 
+    /// <summary>Builds one model per offer of the world, lists the ones not bought yet and sums the bought ones.</summary>
     public void Init(ExtraInfo info, List<ExtraData> extraDatas)
     {
         Info = info;
@@ -96,6 +108,7 @@ public class ExtraModel
         }
     }
 
+    /// <summary>Sets every bonus figure to nothing.</summary>
     public void ResetData()
     {
         WaiterNum = SeatNum = BlockingNum = 0;
@@ -104,8 +117,10 @@ public class ExtraModel
         OneProfit = new Dictionary<int, float>();
     }
 
+    /// <summary>Adds <paramref name="value"/> to the making-time reduction of product <paramref name="id"/>.</summary>
     public void SetThingSpeed(int id, float value) => MakeSpeed[id] = MakeSpeed.GetValueOrDefault(id) + value;
 
+    /// <summary>Adds <paramref name="value"/> to the profit bonus of product <paramref name="id"/>.</summary>
     public void SetThingProfit(int id, float value) => OneProfit[id] = OneProfit.GetValueOrDefault(id) + value;
 
     /// <summary>Fraction taken off the making time of product <paramref name="id"/>; 0 when none.</summary>

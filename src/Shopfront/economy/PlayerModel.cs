@@ -3,21 +3,26 @@ namespace Shopfront;
 /// <summary>The player across worlds: the current world, the move to the next one, and the two global upgrades.</summary>
 public class PlayerModel
 {
+    /// <summary>The player's save record.</summary>
     public PlayerInfo Info;
+
+    /// <summary>The world being played.</summary>
     public WorldModel World = null!;
 
     /// <summary>Element 0: tip chance (1001); element 1: diamond chance (1002).</summary>
     public List<HighItemModel> HighItemModels = new();
 
+    /// <summary>Builds the current world (number Level + 1) and the two high upgrades over the saved record.</summary>
     public PlayerModel(PlayerInfo data)
     {
         Info = data;
         World = new WorldModel();
         World.Init(Info.Level + 1, Info.WorldInfos[0]);
-        foreach (var (id, index) in new[] { (1001, 0), (1002, 1) })
+        var ids = ConfigurationCheck.HighItemIds;
+        for (var i = 0; i < ids.Count; i++)
         {
             var model = new HighItemModel();
-            model.Init(id, Info.HighItemInfos[index]);
+            model.Init(ids[i], Info.HighItemInfos[i]);
             HighItemModels.Add(model);
         }
     }
@@ -37,11 +42,13 @@ public class PlayerModel
         World.Init(Info.Level + 1, world);
     }
 
+    /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex => Info.HighItemIndex;
 
     /// <summary>Raises the highest unlocked high-upgrade index; it never decreases.</summary>
     public void UnlockHighIten(int index) => Info.HighItemIndex = Math.Max(Info.HighItemIndex, index);
 
+    /// <summary>Some high upgrade is affordable now and its rank is not full.</summary>
     public bool HasUpHighItem() => HighItemModels.Exists(h => h.CanUp() && !h.IsMax());
 
     /// <summary>Chance in [0, 1] that a fully served guest leaves a tip.</summary>
@@ -50,16 +57,17 @@ public class PlayerModel
     /// <summary>Chance in [0, 1] that a defeated enemy drops a diamond.</summary>
     public float GetDiamondProbability() => 0.01f * HighItemModels[1].Value + 0.1f;
 
+    /// <summary>Diamonds a defeated enemy drops, when it drops any.</summary>
     public float GetDiamondNum() => 2;
 
     /// <summary>A named counter of the player record, created at 0; counts up by one when <paramref name="IsAdd"/>.</summary>
     public int GetEventNum(string evtName, bool IsAdd = true)
     {
         Info.EventNum ??= new Dictionary<string, int>();
-        if (!Info.EventNum.ContainsKey(evtName))
-            Info.EventNum[evtName] = 0;
+        var count = Info.EventNum.GetValueOrDefault(evtName);
         if (IsAdd)
-            Info.EventNum[evtName] += 1;
-        return Info.EventNum[evtName];
+            count++;
+        Info.EventNum[evtName] = count;
+        return count;
     }
 }

@@ -5,16 +5,25 @@ public class WorldModel
 {
     private static readonly object[] NoArgs = Array.Empty<object>();
 
+    /// <summary>The world's save record: currencies, stations, bought extras, enemy count.</summary>
     public WorldInfo Info = null!;
 
     /// <summary>World number, from 1.</summary>
     public int ID;
 
+    /// <summary>The world's configuration record.</summary>
     public LVData Data = null!;
+
+    /// <summary>The world's stations, in the order of the world's station ids.</summary>
     public List<AreaModel> AreaModelList = new();
+
+    /// <summary>The world's extra upgrades.</summary>
     public ExtraModel ExtraModel = null!;
+
+    /// <summary>The world's progress, 0 to 1, as last computed.</summary>
     public float progress;
 
+    /// <summary>Binds the model to world number <paramref name="id"/> and its record, builds stations and extras and computes the progress.</summary>
     public void Init(int id, WorldInfo info)
     {
         Info = info;
@@ -24,6 +33,7 @@ public class WorldModel
         RefreshProgress();
     }
 
+    /// <summary>Builds the station models and the extras offered in this world.</summary>
     public void InitData()
     {
         RefreshAreaData();
@@ -69,10 +79,13 @@ public class WorldModel
         _ => 0,
     };
 
+    /// <summary>The slot's amount as the UI shows numbers.</summary>
     public string GetCurrencyStr(CurrencyType type) => UIRoot.GetNumStr(GetCurrency(type));
 
+    /// <summary>Adds the currency's signed amount to its slot (see the other overload).</summary>
     public void SetCurrency(Currency currency) => SetCurrency(currency.currencyType, currency.Num);
 
+    /// <summary>Adds a signed amount to the slot of the kind given by its number (see the other overload).</summary>
     public void SetCurrency(int type, float num) => SetCurrency((CurrencyType)type, num);
 
     /// <summary>Adds a signed amount (truncated, never below 0) and raises the currency-change event with the kind.</summary>
@@ -97,6 +110,7 @@ public class WorldModel
         EvtDispatcher.Trigger(Events.OnCurrencyChange, new object[] { type });
     }
 
+    /// <summary>The slot holds at least <paramref name="num"/>; false for a kind without a slot.</summary>
     public bool IsCurrencyEnough(CurrencyType type, float num) => HasSlot(type) && num <= GetCurrency(type);
 
     /// <summary>The slot holds the currency's magnitude (prices carry a negative amount).</summary>
@@ -104,6 +118,7 @@ public class WorldModel
 
     private static bool HasSlot(CurrencyType type) => (int)type is >= 0 and <= 3;
 
+    /// <summary>The world's progress, 0 to 1, as last computed.</summary>
     public float Progress => progress;
 
     /// <summary>Mean of the stations' total progress (locked ones count 0); raises the progress event.</summary>
@@ -136,23 +151,32 @@ public class WorldModel
     /// <summary>Diamonds granted for moving on from this world.</summary>
     public float LvReward => CurrentLvData.LvReward;
 
+    /// <summary>The current world's name.</summary>
     public string Name => CurrentLvData.Name ?? "";
+
+    /// <summary>The next world's name; throws on the last world of the table.</summary>
     public string NextWorldName => DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "";
 
+    /// <summary>Seats the shop places: one plus those bought.</summary>
     public int GetSeatNum() => 1 + ExtraModel.SeatNum;
+
+    /// <summary>Waiters the shop keeps: one plus those bought.</summary>
     public int GetWaiterNum() => 1 + ExtraModel.WaiterNum;
 
+    /// <summary>Enemies at the shop, saved for the next start.</summary>
     public int EnemyNum
     {
         get => Info.EnemyNum;
         set => Info.EnemyNum = value;
     }
 
+    /// <summary>The enemy limit: the world's own plus the bought extras.</summary>
     public int MaxEnemyNum => Data.MaxEnemyNum + ExtraModel.BlockingNum;
 
     /// <summary>Seconds of game time between enemy spawns.</summary>
     public float CreatEnemyTime => Data.CreatEnemyTime;
 
+    /// <summary>The station model with that id, or null.</summary>
     public AreaModel? GetArea(int id) => AreaModelList.Find(a => a.ID == id);
 
     /// <summary>Money one sold product of the station brings: its profit × (profit bonus + 1).</summary>
@@ -162,5 +186,6 @@ public class WorldModel
         return station.GetValue(station.LV) * (ExtraModel.GetProfitMultiple(weaponID) + 1);
     }
 
+    /// <summary>Some open extra offer is affordable now.</summary>
     public bool HasBuyExtraItem() => ExtraModel.HasBuyExtraItem();
 }

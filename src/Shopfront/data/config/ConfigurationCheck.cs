@@ -183,7 +183,8 @@ public static class ConfigurationCheck
         {
             var e = extras[i];
             var name = $"ExtraData row {i + 1}";
-            if (e.LVID < 1 || e.LVID > worlds.Count)
+            var worldKnown = e.LVID >= 1 && e.LVID <= worlds.Count;
+            if (!worldKnown)
             {
                 problems.Add($"{name}: world {e.LVID} is not in LVData");
             }
@@ -199,7 +200,7 @@ public static class ConfigurationCheck
             {
                 problems.Add($"{name}: Value needs {needed} element(s)");
             }
-            else if (perProduct && e.LVID >= 1 && e.LVID <= worlds.Count)
+            else if (perProduct && worldKnown)
             {
                 var product = (int)e.Value![0];
                 var ids = worlds[e.LVID - 1].AreaIDs ?? [];

@@ -12,6 +12,7 @@ public sealed class AreaInfo : BaseItemInfo
     /// <summary>Current level-up cost; -1 until level 1 is reached.</summary>
     public float Consume;
 
+    /// <summary>Locked at level 0 of rank 0, profit and cost -1.</summary>
     public override void InitDefault()
     {
         base.InitDefault();

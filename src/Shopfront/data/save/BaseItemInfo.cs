@@ -9,8 +9,10 @@ public class BaseItemInfo : BaseSaveInfo
     /// <summary>Current level counted over all ranks; 0 = not yet bought or unlocked.</summary>
     public int Lv;
 
+    /// <summary>A record at its defaults.</summary>
     public BaseItemInfo() => InitDefault();
 
+    /// <summary>Level 0 of rank 0.</summary>
     public override void InitDefault()
     {
         Rank = 0;

@@ -15,8 +15,10 @@ public sealed class GameInfo : BaseSaveInfo
     /// <summary>Time stamp of the last day check (see <see cref="TimeStamp"/>); 0 = never.</summary>
     public long LastDayData;
 
+    /// <summary>A record at its defaults.</summary>
     public GameInfo() => InitDefault();
 
+    /// <summary>Nothing played, no stamps.</summary>
     public override void InitDefault()
     {
         GameTime = 0;

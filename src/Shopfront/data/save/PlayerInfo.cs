@@ -18,6 +18,7 @@ public sealed class PlayerInfo : BaseSaveInfo
     /// <summary>Sounds play only while this is set.</summary>
     public bool HasMusic;
 
+    /// <summary>Vibration feedback is on.</summary>
     public bool HasVibrations;
 
     /// <summary>First-play tutorial flag; kept, read by nothing.</summary>
@@ -35,8 +36,10 @@ public sealed class PlayerInfo : BaseSaveInfo
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex;
 
+    /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
+    /// <summary>World 1 with a fresh world record, no stamps or counters, sound and vibration on, every tutorial pending, both high upgrades at level 0.</summary>
     public override void InitDefault()
     {
         Level = 0;

@@ -24,8 +24,10 @@ public sealed class WorldInfo : BaseSaveInfo
     /// <summary>Enemies at the shop, restored on the next start.</summary>
     public int EnemyNum;
 
+    /// <summary>A record at its defaults.</summary>
     public WorldInfo() => InitDefault();
 
+    /// <summary>1 money and nothing else, no station records yet, nothing bought, no enemies.</summary>
     public override void InitDefault()
     {
         Currency1 = 1;
