@@ -25,6 +25,4 @@ public static class CharacterPoses
 
     /// <summary>An enemy beating on the closed door.</summary>
     public const string DoorHit = "DoorHit";
-
-    public static readonly IReadOnlyList<string> All = [Idle, Walk, Run, Carry, CarryWalk, Hammer, Cut, Work, Strike, DoorHit];
 }

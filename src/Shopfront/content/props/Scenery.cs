@@ -99,5 +99,14 @@ internal static class Scenery
         return flag;
     }
 
+    /// <summary>A white flag with a red cross.</summary>
+    public static GameObject CrossFlag(Transform parent, string name, Vector3 at, Color cross, Color post)
+    {
+        var flag = Flag(parent, name, at, Hex.Rgb(0xFAFAF7), post);
+        Box(flag.Transform, "CrossV", new Vector3(0.42f, 2.45f, -0.02f), new Vector3(0.12f, 0.36f, 0.02f), cross);
+        Box(flag.Transform, "CrossH", new Vector3(0.42f, 2.45f, -0.02f), new Vector3(0.36f, 0.12f, 0.02f), cross);
+        return flag;
+    }
+
     public static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 }

@@ -47,7 +47,7 @@ internal static class DecorBuilder
                 Scenery.Tree(t, "Tree2", new Vector3(ox - 0.2f, 0, yard + 5.5f), 1.3f, p.Foliage);
                 Scenery.Tree(t, "Tree3", new Vector3(-ox - 1.6f, 0, yard + 6.5f), 1.2f, Scenery.Shade(p.Foliage, 0.9f));
                 Scenery.Bush(t, "Bush1", new Vector3(plan.DoorX - 2.2f, 0, yard + 0.9f), 1f, p.Foliage);
-                Scenery.Flag(t, "CrossFlag", new Vector3(-2.6f, 0, yard + 2.2f), p.Accent, p.Trim);
+                Scenery.CrossFlag(t, "CrossFlag", new Vector3(-2.6f, 0, yard + 2.2f), p.Accent, p.Trim);
                 Bench(t, new Vector3(-ox - 1.7f, 0, 1.6f), p);
                 Bench(t, new Vector3(ox + 1.7f, 0, 1.6f), p);
                 Flowerbed(t, new Vector3(-ox - 1.7f, 0, -0.2f), p);

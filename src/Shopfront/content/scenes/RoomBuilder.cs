@@ -118,7 +118,7 @@ internal static class RoomBuilder
         const float depth = 0.3f;
         var z = ShopPlan.FrontZ - depth * 0.5f;
         var planter = Block(room, "FrontHedge", new Vector3(0, 0, z), new Vector3(outer * 2, 0.32f, depth), palette.Trim)
-            .Blocking(new Vector3(outer * 2, 0.32f, depth), new Vector3(0, 0.16f, 0));
+            .Blocking(new Vector3(outer * 2, 0.32f, depth));
         var count = (int)MathF.Round(outer * 2 / 0.7f);
         for (var i = 0; i < count; i++)
         {

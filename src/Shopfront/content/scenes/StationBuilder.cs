@@ -52,7 +52,7 @@ internal static class StationBuilder
     {
         var show = Node(station, "ShowModel", BenchAt);
         var t = show.Transform;
-        Block(t, "Bench", Vector3.Zero, BenchSize, palette.Bench).Blocking(BenchSize, new Vector3(0, 0, 0));
+        Block(t, "Bench", Vector3.Zero, BenchSize, palette.Bench).Blocking(BenchSize);
         Block(t, "BenchTop", new Vector3(0, BenchSize.Y, 0), new Vector3(BenchSize.X + 0.08f, 0.08f, BenchSize.Z + 0.06f), palette.BenchTop);
         show.AddComponent<TriggerItem>().type = TriggerType.Area;
         show.Tappable(new Vector3(BenchSize.X, 2.4f, BenchSize.Z + 0.2f), new Vector3(0, 1.2f, 0));

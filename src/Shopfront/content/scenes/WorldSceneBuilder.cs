@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.SceneParts;
 
@@ -51,8 +52,9 @@ public static class WorldSceneBuilder
         var areas = Node(t, "Areas");
         for (var i = 0; i < layout.Stations.Count; i++)
         {
+            // The outer stations' cards open toward the middle of the window.
             var fx = layout.Stations.Count == 1 ? 0 : i == 0 ? -1 : i == layout.Stations.Count - 1 ? 1 : 0;
-            var at = new System.Numerics.Vector3(plan.StationX[i], 0, ShopPlan.StationZ);
+            var at = new Vector3(plan.StationX[i], 0, ShopPlan.StationZ);
             StationBuilder.Build(areas.Transform, layout.Stations[i], at, fx, layout.Palette);
         }
         var seats = Node(t, "Seats");
@@ -71,9 +73,9 @@ public static class WorldSceneBuilder
     {
         var go = GameObject.CreateUI("WorldCanvas");
         go.SetActive(false);
-        go.Transform.LocalEulerAngles = new System.Numerics.Vector3(90, 0, 0);
-        go.Transform.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 0.01f);
-        go.RectTransform.SizeDelta = new System.Numerics.Vector2(2000, 2000);
+        go.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        go.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        go.RectTransform.SizeDelta = new Vector2(2000, 2000);
         go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         GameObject.CreateUI("Tip", go.Transform);
         go.AddComponent<WorldCanvas>();
