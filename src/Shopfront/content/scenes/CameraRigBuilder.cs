@@ -14,9 +14,12 @@ internal static class CameraRigBuilder
     /// <summary>The window the framing is made for: portrait, width over height.</summary>
     public const float Aspect = 1080f / 1920f;
 
-    /// <summary>The free band between the HUD's bars, as fractions of the window's height from its top.</summary>
-    public const float BandTop = 0.1f;
-    public const float BandBottom = 0.78f;
+    /// <summary>
+    /// The band the shop is framed in, as fractions of the window's height from its top: below the HUD's
+    /// currency bar with room left for a station card over the back row, and above the bottom bar.
+    /// </summary>
+    public const float BandTop = 0.3f;
+    public const float BandBottom = 0.8f;
 
     /// <summary>Room left between the shop and the band's edges, world units.</summary>
     public const float Margin = 0.25f;
