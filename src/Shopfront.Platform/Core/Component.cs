@@ -129,7 +129,7 @@ public abstract class Component : EngineObject
         if (!Awoken)
         {
             Awoken = true;
-            Guard(Awake);
+            Guard(Callback.Awake);
             if (IsDestroyed || !_gameObject.ActiveInHierarchy)
                 return;
         }
@@ -152,13 +152,13 @@ public abstract class Component : EngineObject
             StartQueued = true;
             Engine.QueueStart(this);
         }
-        Guard(OnEnable);
+        Guard(Callback.OnEnable);
     }
 
     private void Disable()
     {
         Engine.Unregister(this);
-        Guard(OnDisable);
+        Guard(Callback.OnDisable);
     }
 
     internal void RunStart()
@@ -167,7 +167,7 @@ public abstract class Component : EngineObject
         if (Started || !IsActiveAndEnabled)
             return;
         Started = true;
-        Guard(Start);
+        Guard(Callback.Start);
     }
 
     internal void RunDestroy()
@@ -178,15 +178,35 @@ public abstract class Component : EngineObject
         if (Registered)
             Disable();
         if (Awoken)
-            Guard(OnDestroy);
+            Guard(Callback.OnDestroy);
         IsDestroyed = true;
     }
 
-    internal void Guard(Action call)
+    // By name rather than by delegate: a delegate made per call would be garbage at every spawn and despawn.
+    private enum Callback { Awake, OnEnable, OnDisable, Start, OnDestroy }
+
+    private void Guard(Callback call)
     {
         try
         {
-            call();
+            switch (call)
+            {
+                case Callback.Awake:
+                    Awake();
+                    break;
+                case Callback.OnEnable:
+                    OnEnable();
+                    break;
+                case Callback.OnDisable:
+                    OnDisable();
+                    break;
+                case Callback.Start:
+                    Start();
+                    break;
+                default:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {

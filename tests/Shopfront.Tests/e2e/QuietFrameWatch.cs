@@ -1,0 +1,102 @@
+using Shopfront.Platform;
+
+namespace Shopfront.Tests;
+
+/// <summary>
+/// Steps a running world scene one frame at a time, counting the bytes each frame allocated, and tells whether
+/// anything began or ended in it: a guest came in or left, money came in, a pooled effect started a play or went back, a
+/// character changed its state or started or stopped walking, waiting or making, or the records were saved.
+/// A frame with none of these is quiet. What the watch looks at after a frame is outside that frame's count.
+/// </summary>
+internal sealed class QuietFrameWatch
+{
+    private readonly Engine _engine;
+    private readonly HashSet<GuestPerson> _guests = new();
+    private readonly Dictionary<BasePerson, (IState? State, bool Move, bool Idle, int Make)> _persons = new();
+    private readonly Dictionary<ParticleEffect, float> _plays = new();
+    private readonly HashSet<ParticleEffect> _out = new();
+    private float _money;
+    private float _saveTicks;
+
+    public QuietFrameWatch(Engine engine)
+    {
+        _engine = engine;
+        Changed();
+    }
+
+    /// <summary>Bytes the last frame allocated.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>Nothing began or ended in the last frame.</summary>
+    public bool Quiet { get; private set; }
+
+    /// <summary>In the last frame some waiter walked, and some waiter was making a product.</summary>
+    public bool Walking { get; private set; }
+
+    /// <inheritdoc cref="Walking"/>
+    public bool Making { get; private set; }
+
+    /// <summary>Money came in during the last frame.</summary>
+    public bool Paid { get; private set; }
+
+    public void Step(float frameTime)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.Step(frameTime);
+        Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Quiet = !Changed();
+    }
+
+    private bool Changed()
+    {
+        var changed = false;
+        var guests = _engine.FindObjectsOfType<GuestPerson>();
+        changed |= guests.Exists(g => !_guests.Contains(g));
+        changed |= _guests.RemoveWhere(g => g.IsDestroyed) > 0;
+        _guests.UnionWith(guests);
+
+        var money = DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
+        Paid = money > _money;
+        changed |= Paid;
+        _money = money;
+
+        var saveTicks = GameSupport.Inst?.SaveTimeValue ?? 0;
+        changed |= saveTicks < _saveTicks;
+        _saveTicks = saveTicks;
+
+        _out.Clear();
+        foreach (var effect in _engine.FindObjectsOfType<ParticleDestroySelf>())
+        {
+            if (effect.particle is not { } particle)
+                continue;
+            var elapsed = particle.Elapsed;
+            changed |= !_plays.TryGetValue(particle, out var was) || elapsed < was;
+            _plays[particle] = elapsed;
+            _out.Add(particle);
+        }
+        // An effect gone back to its pool.
+        foreach (var particle in _plays.Keys)
+        {
+            if (_out.Contains(particle))
+                continue;
+            _plays.Remove(particle);
+            changed = true;
+        }
+
+        Walking = Making = false;
+        foreach (var person in _engine.FindObjectsOfType<BasePerson>())
+        {
+            var animator = person.animator;
+            var make = animator is not null && animator.HasParameter("MakeState") ? animator.GetInteger("MakeState") : 0;
+            var now = (person.currentState, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false, make);
+            changed |= _persons.TryGetValue(person, out var was) && was != now;
+            _persons[person] = now;
+            if (person is WaiterPerson)
+            {
+                Walking |= now.Item2;
+                Making |= make != 0;
+            }
+        }
+        return changed;
+    }
+}

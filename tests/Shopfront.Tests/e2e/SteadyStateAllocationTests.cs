@@ -1,0 +1,65 @@
+using Shopfront.Platform;
+
+namespace Shopfront.Tests;
+
+public sealed class SteadyStateAllocationTests
+{
+    private const float FrameTime = 1f / 60f;
+
+    [Fact]
+    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends()
+    {
+        // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats.
+        using var boot = WorldBoot.Grown(1);
+        // Pools, queues and lists reach their working size; the first effects and guests have been made.
+        boot.Host.Run(60);
+        var watch = new QuietFrameWatch(boot.Engine);
+        var frames = 30 * 60;
+        var quiet = 0;
+        var walking = 0;
+        var making = 0;
+        var paid = 0;
+        var noisy = new List<string>();
+
+        for (var i = 0; i < frames; i++)
+        {
+            watch.Step(FrameTime);
+            if (watch.Paid)
+                paid++;
+            if (!watch.Quiet)
+                continue;
+            quiet++;
+            if (watch.Walking)
+                walking++;
+            if (watch.Making)
+                making++;
+            if (watch.Bytes != 0)
+                noisy.Add($"{boot.Engine.Time.TimeAsDouble:0.000} s: {watch.Bytes} bytes");
+        }
+
+        Assert.Empty(noisy);
+        Assert.Empty(boot.Errors);
+        // The window was the shop at work, not a still one: most frames quiet, waiters walking and making in them, deliveries paid.
+        Assert.True(quiet > frames / 2, $"only {quiet} of {frames} frames were quiet");
+        Assert.True(walking > 0 && making > 0, $"quiet frames with a waiter walking: {walking}, making: {making}");
+        Assert.True(paid > 0, "no delivery was paid");
+    }
+
+    [Fact]
+    public void Removing_a_guest_with_its_whole_model_from_the_running_shop_allocates_nothing()
+    {
+        // Regression: each lifecycle callback (OnDisable, OnDestroy) was called through a delegate made per call.
+        using var boot = WorldBoot.Grown(1);
+        var template = boot.Engine.Templates.Load("Other/GuestPerson1")!;
+        var guest = boot.Engine.Instantiate(template);
+        boot.Host.Step(2);
+        Assert.True(guest.Transform.ChildCount > 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        boot.Engine.DestroyImmediate(guest);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(guest.IsDestroyed);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Shopfront.Platform;
+
+namespace Shopfront.Benchmarks;
+
+/// <summary>
+/// World 1 booted headless through the game's own entry, with a prepared player record in an in-memory save
+/// store, stepped in frames of 1/60 s. Errors the game logs are kept for the caller to show.
+/// </summary>
+internal sealed class ShopSoak
+{
+    /// <summary>Seconds of game time per frame.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Frames in one minute of game time.</summary>
+    public const int FramesPerMinute = 3600;
+
+    // The configuration is read off the frame thread; this only guards against a boot that never ends.
+    private static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(30);
+
+    private readonly List<string> _errors = new();
+
+    private ShopSoak(HeadlessHost host, MemorySaveStore store)
+    {
+        Host = host;
+        Store = store;
+        host.Engine.Log.Written += line =>
+        {
+            if (line.Level == LogLevel.Error)
+                _errors.Add(line.Text);
+        };
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The save store the game loaded from and saves into.</summary>
+    public MemorySaveStore Store { get; }
+    public Engine Engine => Host.Engine;
+    public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
+
+    /// <summary>Error lines logged since the boot began.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Boots the game on a player record prepared for <paramref name="soakCase"/> and steps until world 1's scene runs.</summary>
+    public static ShopSoak Boot(SoakCase soakCase, int seed = 7)
+    {
+        ResetStatics();
+        var store = new MemorySaveStore();
+        store.Write(nameof(PlayerInfo), Player(soakCase));
+        var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
+        var first = GameEntry.Register(soak.Engine, new GameOptions { SaveStore = store });
+        soak.Host.Boot(first);
+        var clock = Stopwatch.StartNew();
+        while (GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != "S1")
+        {
+            if (clock.Elapsed > BootLimit)
+                throw new InvalidOperationException("World 1 did not start; errors: " + string.Join(" | ", soak.Errors));
+            soak.Host.Step();
+            // Leaves the configuration read room to finish without racing through thousands of frames.
+            Thread.Sleep(1);
+        }
+        // The controller's start, and the stations' binding, come with the next frame.
+        soak.Host.Step();
+        return soak;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames) => Host.Step(frames);
+
+    /// <summary>Steps one frame.</summary>
+    public void Step() => Engine.Step(FrameTime);
+
+    // A player of world 1 past its tutorials, every station at the rank that brings its last platform.
+    private static PlayerInfo Player(SoakCase soakCase)
+    {
+        var config = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName));
+        var player = new PlayerInfo { HasNewTutorial = false, HasUpTutorial = false };
+        var record = player.WorldInfos[0];
+        record.Currency1 = 1000;
+        foreach (var id in config.m_LVData![0].AreaIDs!)
+        {
+            var station = config.m_BaseAreaData!.Single(a => a.AreaID == id);
+            var rank = station.NewPlatformRank!.Max();
+            var info = new AreaInfo
+            {
+                IsLock = false,
+                Rank = rank,
+                Lv = station.MaxLv![rank - 1] + 1,
+                // Any positive figures do: nothing is bought while the shop runs.
+                Value = station.InitProfit,
+                Consume = station.InitConsume,
+            };
+            record.AreaInfoList.Add(info);
+        }
+        if (soakCase == SoakCase.Full)
+        {
+            var extras = config.m_ExtraData!.Count(e => e.LVID == 1);
+            record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, extras));
+        }
+        return player;
+    }
+
+    private static void ResetStatics()
+    {
+        GameContral.Reset();
+        UIRoot.Reset();
+        SDKManager.Reset();
+        GameSupport.Reset();
+        SceneSingleton<ToolManager>.Reset();
+        AdSdk.Reset();
+        Pool_OBJ.Reset();
+        Pool_Effect.Reset();
+        Pool_Sound.Reset();
+        CameraMoveControl.Reset();
+        CamLogicContral.Reset();
+        UpdatedNavMeshSurface.Reset();
+        WorldCanvas.Reset();
+    }
+}
