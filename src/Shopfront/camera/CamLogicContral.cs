@@ -10,6 +10,11 @@ namespace Shopfront;
 /// </summary>
 public sealed class CamLogicContral : Component
 {
+    [PooledName(PoolType.Pool_OBJ)] public const string MoneyTipName = "MoneyTip";
+    [PooledName(PoolType.Pool_OBJ)] public const string DiamondTipName = "DianondTip";
+    [PooledName(PoolType.Pool_Effect)] public const string MoneyEffectName = "Money";
+    [PooledName(PoolType.Pool_Effect)] public const string DiamondEffectName = "Diamond";
+
     private const float MaskedRayLength = 100f;
     private const float DownRayHeight = 10f;
     private static readonly Vector3 PickupLift = new(0, 1, 0);
@@ -127,10 +132,10 @@ public sealed class CamLogicContral : Component
                 (item as RewardBox ?? item.GetComponent<RewardBox>())?.Open();
                 break;
             case TriggerType.Money:
-                Collect(item, CurrencyType.Money, "MoneyTip", "Money");
+                Collect(item, CurrencyType.Money, MoneyTipName, MoneyEffectName);
                 break;
             case TriggerType.Diamond:
-                Collect(item, CurrencyType.Diamond, "DianondTip", "Diamond");
+                Collect(item, CurrencyType.Diamond, DiamondTipName, DiamondEffectName);
                 break;
         }
     }

@@ -5,7 +5,7 @@ namespace Shopfront;
 /// <summary>The icon catalogue at "Config/ResourcesConfig": ordered lists of icon names, indexed by their consumers.</summary>
 public class ResourcesConfig : Component
 {
-    public const string Path = "Config/ResourcesConfig";
+    [ResourcePath] public const string Path = "Config/ResourcesConfig";
 
     /// <summary>By currency kind (0 money, 1 diamond).</summary>
     public List<string> CurrencyIcons = new();

@@ -5,6 +5,8 @@ namespace Shopfront;
 
 public partial class BaseArea
 {
+    [ResourcePath] public const string UnlockCardPath = "UI/UnlockItem";
+
     private static readonly object[] NoArgs = Array.Empty<object>();
     private static readonly Vector3 CardLift = new(0, 1.5f, 0);
 
@@ -32,7 +34,7 @@ public partial class BaseArea
 
     private void OpenCard(UIRoot ui)
     {
-        var path = IsLock ? "UI/UnlockItem" : "UI/MainItemCom";
+        var path = IsLock ? UnlockCardPath : MainItemCom.Path;
         var template = Engine.Templates.Load(path);
         if (template is null)
         {

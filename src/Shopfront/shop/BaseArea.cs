@@ -9,6 +9,11 @@ namespace Shopfront;
 /// </summary>
 public partial class BaseArea : BaseOBJ
 {
+    [ChildPath] public const string PlatformsPath = "Platforms";
+    [ChildPath] public const string ShowModelPath = "ShowModel";
+    [ChildPath(Under = ShowModelPath)] public const string LockPath = "Lock";
+    [ChildPath(Under = ShowModelPath)] public const string UnlockPath = "Unlock";
+
     /// <summary>Child "Platforms", parent of the station's platforms.</summary>
     public Transform Platforms = null!;
 
@@ -38,8 +43,8 @@ public partial class BaseArea : BaseOBJ
     protected override void Awake()
     {
         base.Awake();
-        Platforms = Transform.Find("Platforms") ?? throw new InvalidOperationException($"Station '{Name}' has no child \"Platforms\".");
-        ShowModel = Transform.Find("ShowModel");
+        Platforms = Transform.Find(PlatformsPath) ?? throw new InvalidOperationException($"Station '{Name}' has no child \"{PlatformsPath}\".");
+        ShowModel = Transform.Find(ShowModelPath);
         PlatformList = Platforms.GameObject.GetComponentsInChildren<BasePlatform>(includeInactive: true);
         IdlePlatform = new Queue<BasePlatform>();
         UnlockPlatformNum = 0;
@@ -104,8 +109,8 @@ public partial class BaseArea : BaseOBJ
     /// <summary>Shows "Lock" while locked and "Unlock" once unlocked.</summary>
     public void SetLockState(bool isLock)
     {
-        ShowModel?.Find("Lock")?.GameObject.SetActive(isLock);
-        ShowModel?.Find("Unlock")?.GameObject.SetActive(!isLock);
+        ShowModel?.Find(LockPath)?.GameObject.SetActive(isLock);
+        ShowModel?.Find(UnlockPath)?.GameObject.SetActive(!isLock);
     }
 
     /// <summary>Unlocks the station (already paid for); its first platform is offered in a box.</summary>

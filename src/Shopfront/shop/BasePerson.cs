@@ -10,6 +10,8 @@ namespace Shopfront;
 /// </summary>
 public class BasePerson : BaseOBJ
 {
+    [ChildPath] public const string ModelPath = "Model";
+
     // Shared by every walk: the settle time after arrival, seconds of game time.
     private static readonly WaitForSeconds Settle = new(SettleSeconds);
     private const float SettleSeconds = 0.2f;
@@ -38,7 +40,7 @@ public class BasePerson : BaseOBJ
         states = new Dictionary<string, IState>();
         currentState = null;
         m_NavMeshAgent = GetComponent<NavAgent>();
-        animator = Transform.Find("Model")?.GameObject.GetComponent<Animator>();
+        animator = Transform.Find(ModelPath)?.GameObject.GetComponent<Animator>();
         MoveEnumerator = new IEnumeratorItem(this);
     }
 

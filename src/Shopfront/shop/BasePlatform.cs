@@ -6,6 +6,19 @@ namespace Shopfront;
 /// <summary>A work platform of a station: locked (hidden), offered in a box, free, or reserved for one product.</summary>
 public class BasePlatform : BaseOBJ
 {
+    [ChildPath] public const string WorkPointPath = "WorkPoint";
+
+    [ChildPath, OptionalPath("only the platforms of the station that makes product 3")]
+    public const string AntibioticModelPath = "Source_Antibiotic_001";
+
+    [ChildPath, OptionalPath("only the platforms of the station that makes product 5")]
+    public const string GasMaskModelPath = "Staging_Gas-Mask_001";
+
+    [ChildPath, OptionalPath("only the platforms of the station that makes product 6")]
+    public const string HandGunModelPath = "Source_Hand-Gun_001";
+
+    [ResourcePath] public const string PlatformBoxPath = "Other/PlatformBox";
+
     private static readonly Vector3 Pulse = new(1, 0.85f, 1.15f);
     private const float PulseSeconds = 0.6f;
 
@@ -30,7 +43,7 @@ public class BasePlatform : BaseOBJ
         get
         {
             if (WorkPoint.Missing())
-                WorkPoint = Transform.Find("WorkPoint") ?? throw new InvalidOperationException($"Platform '{Name}' has no child \"WorkPoint\".");
+                WorkPoint = Transform.Find(WorkPointPath) ?? throw new InvalidOperationException($"Platform '{Name}' has no child \"{WorkPointPath}\".");
             return WorkPoint;
         }
     }
@@ -53,13 +66,13 @@ public class BasePlatform : BaseOBJ
             area.AddIdlePlatform(this);
     }
 
-    /// <summary>Offers the platform in a box ("Other/PlatformBox") at its place; opening the box unlocks it.</summary>
+    /// <summary>Offers the platform in a box (<see cref="PlatformBoxPath"/>) at its place; opening the box unlocks it.</summary>
     public void TryUnlock()
     {
-        var template = Engine.Templates.Load("Other/PlatformBox")
-            ?? throw new InvalidOperationException("The template \"Other/PlatformBox\" is missing.");
+        var template = Engine.Templates.Load(PlatformBoxPath)
+            ?? throw new InvalidOperationException($"The template \"{PlatformBoxPath}\" is missing.");
         var box = Engine.Instantiate(template).GetComponentInChildren<RewardBox>()
-            ?? throw new InvalidOperationException("The template \"Other/PlatformBox\" has no RewardBox.");
+            ?? throw new InvalidOperationException($"The template \"{PlatformBoxPath}\" has no RewardBox.");
         box.Pos = Pos;
         box.SetOpenCB(Unlock);
     }
@@ -96,9 +109,9 @@ public class BasePlatform : BaseOBJ
 
     private static string? ModelName(int weaponID) => weaponID switch
     {
-        3 => "Source_Antibiotic_001",
-        5 => "Staging_Gas-Mask_001",
-        6 => "Source_Hand-Gun_001",
+        3 => AntibioticModelPath,
+        5 => GasMaskModelPath,
+        6 => HandGunModelPath,
         _ => null,
     };
 }

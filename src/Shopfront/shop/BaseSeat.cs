@@ -6,6 +6,9 @@ namespace Shopfront;
 /// <summary>A seat: where a guest waits to be served and where its tip is left.</summary>
 public class BaseSeat : BaseOBJ
 {
+    [ChildPath] public const string ReceptionPointPath = "ReceptionPoint";
+    [PooledName(PoolType.Pool_OBJ)] public const string MoneyPileName = "MoneyOBJ";
+
     private static readonly Vector3 PileOffset = new(0, 1.5f, 0.6f);
 
     /// <summary>Where the guest stays, child "ReceptionPoint".</summary>
@@ -27,7 +30,7 @@ public class BaseSeat : BaseOBJ
         get
         {
             if (ReceptionPoint.Missing())
-                ReceptionPoint = Transform.Find("ReceptionPoint") ?? throw new InvalidOperationException($"Seat '{Name}' has no child \"ReceptionPoint\".");
+                ReceptionPoint = Transform.Find(ReceptionPointPath) ?? throw new InvalidOperationException($"Seat '{Name}' has no child \"{ReceptionPointPath}\".");
             return ReceptionPoint;
         }
     }
@@ -48,7 +51,7 @@ public class BaseSeat : BaseOBJ
     {
         if (PileLying())
             return;
-        var pile = Pool_OBJ.GetResources("MoneyOBJ");
+        var pile = Pool_OBJ.GetResources(MoneyPileName);
         var item = pile?.GameObject.GetComponent<TriggerItem>();
         if (item is null)
             return;

@@ -5,6 +5,8 @@ namespace Shopfront;
 /// <summary>A marker shown while the current world can pay the price it watches.</summary>
 public class EnoughTip : BaseOBJ
 {
+    [ChildPath] public const string ShowPath = "Show";
+
     /// <summary>The visible marker, child "Show".</summary>
     public Transform? Show;
 
@@ -19,7 +21,7 @@ public class EnoughTip : BaseOBJ
     protected override void Awake()
     {
         base.Awake();
-        Show = Transform.Find("Show");
+        Show = Transform.Find(ShowPath);
         _refresh = RefreshUI;
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _refresh);
         IsReady = false;

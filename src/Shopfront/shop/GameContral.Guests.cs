@@ -8,7 +8,8 @@ public partial class GameContral
     /// <summary>Seconds the guest routine waits after spawning a guest.</summary>
     public const float GuestInterval = 2f;
 
-    private static readonly string[] GuestTemplates =
+    [ResourcePath]
+    internal static readonly string[] GuestTemplates =
     {
         "Other/GuestPerson1", "Other/GuestPerson2", "Other/GuestPerson3", "Other/GuestPerson4",
     };

@@ -4,6 +4,8 @@ namespace Shopfront;
 
 public partial class GameContral
 {
+    [ResourcePath] public const string PersonBoxPath = "Other/PersonBox";
+
     /// <summary>
     /// Brings waiters into use up to the world's waiter count: at scene start (<paramref name="isInit"/>) at once,
     /// later ones in a box the player opens.
@@ -18,7 +20,7 @@ public partial class GameContral
         }
     }
 
-    /// <summary>Brings the next waiter object into use, directly or through a box ("Other/PersonBox") placed where it stands.</summary>
+    /// <summary>Brings the next waiter object into use, directly or through a box (<see cref="PersonBoxPath"/>) placed where it stands.</summary>
     public void CreatWaiter(bool hasBox)
     {
         var waiter = WaiterAt(WaiterNum);
@@ -29,10 +31,10 @@ public partial class GameContral
             WaiterList.Add(waiter);
             return;
         }
-        var template = Engine.Templates.Load("Other/PersonBox")
-            ?? throw new InvalidOperationException("The template \"Other/PersonBox\" is missing.");
+        var template = Engine.Templates.Load(PersonBoxPath)
+            ?? throw new InvalidOperationException($"The template \"{PersonBoxPath}\" is missing.");
         var box = Engine.Instantiate(template).GetComponentInChildren<RewardBox>()
-            ?? throw new InvalidOperationException("The template \"Other/PersonBox\" has no RewardBox.");
+            ?? throw new InvalidOperationException($"The template \"{PersonBoxPath}\" has no RewardBox.");
         box.Pos = waiter.Pos;
         box.SetOpenCB(() => WaiterBoxOpened(waiter));
     }

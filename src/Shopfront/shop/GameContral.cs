@@ -10,6 +10,13 @@ namespace Shopfront;
 /// </summary>
 public partial class GameContral : BaseOBJ
 {
+    [ChildPath] public const string GuestCreatPosPath = "GuestCreatPos";
+    [ChildPath] public const string LeavePosPath = "LeavePos";
+    [ChildPath] public const string AreasPath = "Areas";
+    [ChildPath] public const string SeatsPath = "Seats";
+    [ChildPath] public const string WaitersPath = "Waiters";
+    [ChildPath] public const string EnemyCreatPointPath = "EnemyCreatPoint";
+
     /// <summary>Seconds the loading panel stays over a world scene that has just started.</summary>
     public const float LoadSeconds = 0.5f;
 
@@ -78,15 +85,15 @@ public partial class GameContral : BaseOBJ
         AreaDictionary = new Dictionary<int, BaseArea>();
         SeatList = new List<BaseSeat>();
         WaiterList = new List<WaiterPerson>();
-        GuestCreatPos = Child("GuestCreatPos").Position;
-        LeavePos = Child("LeavePos").Position;
+        GuestCreatPos = Child(GuestCreatPosPath).Position;
+        LeavePos = Child(LeavePosPath).Position;
         // A scene woken from an inactive root has its stations still asleep here; they count all the same.
-        AreaList = Child("Areas").GameObject.GetComponentsInChildren<BaseArea>(includeInactive: true);
-        Seats = Child("Seats");
-        Waiters = Child("Waiters");
+        AreaList = Child(AreasPath).GameObject.GetComponentsInChildren<BaseArea>(includeInactive: true);
+        Seats = Child(SeatsPath);
+        Waiters = Child(WaitersPath);
         SceneSingleton<ToolManager>.inst.SetAllChildActiveState(Waiters, false, HideAll);
         SeatNum = WaiterNum = 0;
-        EnemyCreatPoint = Child("EnemyCreatPoint");
+        EnemyCreatPoint = Child(EnemyCreatPointPath);
         GameState = GameStateType.Shop;
     }
 

@@ -7,9 +7,14 @@ namespace Shopfront;
 /// <summary>A customer: walks to its seat, waits to be served, receives its products one by one, may tip, and walks out.</summary>
 public class GuestPerson : BasePerson
 {
+    [ChildPath] public const string TipPath = "Canvas/Tip";
+    [ChildPath(Under = TipPath)] public const string IconPath = "Icon";
+    [ChildPath(Under = TipPath)] public const string NumPath = "Num";
+    [PooledName(PoolType.Pool_Effect)] public const string FearEffectName = "Fear";
+
     private static readonly string[] StateNames = Enum.GetNames<GuestState>();
-    private static readonly string[] AngerEffects = { "Anger002", "Anger003" };
-    private static readonly string[] LaughEffects = { "Laugh001", "Laugh002", "Laugh003", "Laugh004" };
+    [PooledName(PoolType.Pool_Effect)] internal static readonly string[] AngerEffects = { "Anger002", "Anger003" };
+    [PooledName(PoolType.Pool_Effect)] internal static readonly string[] LaughEffects = { "Laugh001", "Laugh002", "Laugh003", "Laugh004" };
     private static readonly Vector3 EffectOffset = new(0, 2, 0);
 
     /// <summary>Share of the last delivered product's price that a tip is worth.</summary>
@@ -35,9 +40,9 @@ public class GuestPerson : BasePerson
     protected override void Awake()
     {
         base.Awake();
-        Tip = Transform.Find("Canvas/Tip");
-        _icon = Tip?.Find("Icon")?.GameObject.GetComponent<Image>();
-        _num = Tip?.Find("Num")?.GameObject.GetComponent<Label>();
+        Tip = Transform.Find(TipPath);
+        _icon = Tip?.Find(IconPath)?.GameObject.GetComponent<Image>();
+        _num = Tip?.Find(NumPath)?.GameObject.GetComponent<Label>();
         Tip?.GameObject.SetActive(false);
         AddState(GuestState.Idle, new IdleGuestState(this));
         AddState(GuestState.ToShop, new ToBuyState(this));
@@ -90,7 +95,7 @@ public class GuestPerson : BasePerson
         Tip?.GameObject.SetActive(false);
         SwitchState(GuestState.Leave);
         if (isFast)
-            ShowEffect("Fear");
+            ShowEffect(FearEffectName);
     }
 
     /// <summary>Shows an anger effect over the guest's head.</summary>

@@ -6,6 +6,9 @@ namespace Shopfront;
 /// <summary>A box that brings something into use (a waiter, a work platform) when the player opens it; it opens once.</summary>
 public class RewardBox : TriggerItem
 {
+    [ChildPath] public const string AIArrowPath = "AIArrow";
+    [PooledName(PoolType.Pool_Effect)] public const string FixEffectName = "Fix";
+
     private static readonly object[] NoArgs = Array.Empty<object>();
     private static readonly Vector3 FixLift = new(0, 1, 0);
 
@@ -21,7 +24,7 @@ public class RewardBox : TriggerItem
     public void SetOpenCB(Action? action)
     {
         OpenCB = action;
-        var arrow = Transform.Find("AIArrow");
+        var arrow = Transform.Find(AIArrowPath);
         arrow?.GameObject.SetActive(DataContral.playerData?.HasMapTutorial == true);
     }
 
@@ -32,7 +35,7 @@ public class RewardBox : TriggerItem
         if (IsOpen)
             return;
         IsOpen = true;
-        var fix = Pool_Effect.GetResources("Fix");
+        var fix = Pool_Effect.GetResources(FixEffectName);
         if (fix is not null)
             fix.Position = Pos + FixLift;
         var collider = GetComponent<Collider>();

@@ -7,6 +7,14 @@ namespace Shopfront;
 /// <summary>A worker: receives seated guests and works off ordered products, from a home spot it returns to when idle.</summary>
 public class WaiterPerson : BasePerson
 {
+    [ChildPath] public const string ProgressPath = "Canvas/Progress";
+    [ChildPath] public const string ProgressValuePath = "Canvas/Progress/ProgressValue";
+    [ChildPath] public const string ZzzPath = "Zzz";
+    [ChildPath] public const string HammerPath = "Model/Tool_Hammer";
+    [ChildPath] public const string KnifePath = "Model/Tool_Knife";
+    [PooledName(PoolType.Pool_Effect)] public const string CutEffectName = "Fish";
+    [PooledName(PoolType.Pool_Effect)] public const string HitEffectName = "Spark";
+
     private static readonly string[] StateNames = Enum.GetNames<WaiterState>();
     private static readonly Vector3 EffectLift = new(0, 1, 0);
     private static readonly Vector3 SparkAngles = new(-90, 0, 0);
@@ -44,15 +52,15 @@ public class WaiterPerson : BasePerson
         base.Awake();
         InitPos = Pos;
         iWait = new IEnumeratorItem(this);
-        ProgressTra = Transform.Find("Canvas/Progress");
-        PregressImg = Transform.Find("Canvas/Progress/ProgressValue")?.GameObject.GetComponent<Image>();
+        ProgressTra = Transform.Find(ProgressPath);
+        PregressImg = Transform.Find(ProgressValuePath)?.GameObject.GetComponent<Image>();
         ProgressTra?.GameObject.SetActive(false);
         AddState(WaiterState.Idle, new WaiterIdleState(this));
         AddState(WaiterState.Reception, new ReceptionState(this));
         AddState(WaiterState.Work, new WorkState(this));
         GoodsTra?.GameObject.SetActive(false);
         WeaponsTra?.GameObject.SetActive(false);
-        ZzzEffect = Transform.Find("Zzz")?.GameObject.GetComponent<ParticleEffect>();
+        ZzzEffect = Transform.Find(ZzzPath)?.GameObject.GetComponent<ParticleEffect>();
         ZzzEffect?.GameObject.SetActive(false);
     }
 
@@ -116,10 +124,10 @@ public class WaiterPerson : BasePerson
         switch (type)
         {
             case 1:
-                tool = "Model/Tool_Hammer";
+                tool = HammerPath;
                 break;
             case 2:
-                tool = "Model/Tool_Knife";
+                tool = KnifePath;
                 break;
             case 3:
                 tool = null;
@@ -149,12 +157,12 @@ public class WaiterPerson : BasePerson
     }
 
     /// <summary>Animation event: the moment of a cut.</summary>
-    public void Work_Cut() => PlaceWorkEffect("Fish");
+    public void Work_Cut() => PlaceWorkEffect(CutEffectName);
 
     /// <summary>Animation event: the moment of a hit.</summary>
     public void Work_Hit()
     {
-        var spark = PlaceWorkEffect("Spark");
+        var spark = PlaceWorkEffect(HitEffectName);
         if (spark is not null)
             spark.EulerAngles = SparkAngles;
     }

@@ -6,6 +6,9 @@ namespace Shopfront;
 /// <summary>One ordered product: its guest, its product id, the platform reserved to make it, and its price once made.</summary>
 public sealed class WorkItem
 {
+    [PooledName(PoolType.Pool_OBJ)] public const string MoneyTipName = "MoneyTip";
+    [PooledName(PoolType.Pool_Effect)] public const string MoneyEffectName = "Money";
+
     private static readonly Vector3 Overhead = new(0, 2, 0);
 
     /// <summary>The guest who ordered it; emptied on delivery.</summary>
@@ -64,8 +67,8 @@ public sealed class WorkItem
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward);
         var at = guest.Pos + Overhead;
         if (UIRoot.Inst.Alive())
-            Pool_OBJ.GetUITip("MoneyTip")?.Refresh(CurrencyType.Money, Reward, at);
-        var burst = Pool_Effect.GetResources("Money");
+            Pool_OBJ.GetUITip(MoneyTipName)?.Refresh(CurrencyType.Money, Reward, at);
+        var burst = Pool_Effect.GetResources(MoneyEffectName);
         if (burst is not null)
             burst.Position = at;
         Person = null;

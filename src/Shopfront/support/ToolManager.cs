@@ -58,10 +58,10 @@ public sealed class ToolManager : SceneSingleton<ToolManager>
     {
         var main = Engine.Service<CameraRegistry>().Main
             ?? throw new InvalidOperationException("GetUIPos needs a main camera.");
-        var rect = uiRoot.Find("Root")
-            ?? throw new InvalidOperationException($"'{uiRoot.Name}' has no child \"Root\".");
-        var uiCamera = uiRoot.Find("UICamera")?.GameObject.GetComponent<Camera>()
-            ?? throw new InvalidOperationException($"'{uiRoot.Name}' has no camera at \"UICamera\".");
+        var rect = uiRoot.Find(UIRoot.RootPath)
+            ?? throw new InvalidOperationException($"'{uiRoot.Name}' has no child \"{UIRoot.RootPath}\".");
+        var uiCamera = uiRoot.Find(UIRoot.UICameraPath)?.GameObject.GetComponent<Camera>()
+            ?? throw new InvalidOperationException($"'{uiRoot.Name}' has no camera at \"{UIRoot.UICameraPath}\".");
         var screen = main.WorldToScreenPoint(worldPos);
         var ray = uiCamera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         var normal = rect.Forward;

@@ -8,6 +8,9 @@ namespace Shopfront;
 /// </summary>
 public class ADButton : Component
 {
+    [ChildPath] public const string ActivePath = "Active";
+    [ChildPath] public const string UnActivePath = "UnActive";
+
     /// <summary>The button of its own object.</summary>
     public Button Btn = null!;
 
@@ -24,8 +27,8 @@ public class ADButton : Component
     protected override void Awake()
     {
         Btn = CardParts.Own<Button>(this);
-        Active = CardParts.Find(this, "Active");
-        UnActive = CardParts.Find(this, "UnActive");
+        Active = CardParts.Find(this, ActivePath);
+        UnActive = CardParts.Find(this, UnActivePath);
         _onStateChange = OnRewardADStateChange;
     }
 

@@ -12,6 +12,16 @@ namespace Shopfront;
 /// </summary>
 public class BaseItemCom : Component
 {
+    [ChildPath] public const string ConsumePath = "Consume";
+    [ChildPath] public const string ConsumeImagePath = "Consume/Image";
+    [ChildPath] public const string LvPath = "Lv";
+    [ChildPath] public const string NamePath = "Name";
+    [ChildPath] public const string InfoPath = "Info";
+    [ChildPath] public const string CurrentValuePath = "CurrentValue";
+    [ChildPath] public const string NextValuePath = "NextValue";
+    [ChildPath] public const string ShowPath = "Show";
+    [ChildPath] public const string ADButtonPath = "ADButton";
+
     /// <summary>Seconds of game time during which no ad is offered after an ad level-up.</summary>
     public const float AdPauseSeconds = 30f;
 
@@ -86,16 +96,16 @@ public class BaseItemCom : Component
     {
         if (_found)
             return;
-        ConsumeTxt = CardParts.Find<Label>(this, "Consume");
-        ConsumeImage = CardParts.Find<Image>(this, "Consume/Image");
-        LvTxt = CardParts.Find<Label>(this, "Lv");
-        NameTxt = CardParts.Find<Label>(this, "Name");
-        InfoTxt = CardParts.Find<Label>(this, "Info");
-        CurrentValueTxt = CardParts.Find<Label>(this, "CurrentValue");
-        NextValueTxt = CardParts.Find<Label>(this, "NextValue");
+        ConsumeTxt = CardParts.Find<Label>(this, ConsumePath);
+        ConsumeImage = CardParts.Find<Image>(this, ConsumeImagePath);
+        LvTxt = CardParts.Find<Label>(this, LvPath);
+        NameTxt = CardParts.Find<Label>(this, NamePath);
+        InfoTxt = CardParts.Find<Label>(this, InfoPath);
+        CurrentValueTxt = CardParts.Find<Label>(this, CurrentValuePath);
+        NextValueTxt = CardParts.Find<Label>(this, NextValuePath);
         Btn = CardParts.Own<Button>(this);
-        Show = CardParts.Find<Button>(this, "Show");
-        ADButton = CardParts.Find<Button>(this, "ADButton");
+        Show = CardParts.Find<Button>(this, ShowPath);
+        ADButton = CardParts.Find<Button>(this, ADButtonPath);
         _addLV = () => AddLV(true);
         _adButtonCB = ADButtonCB;
         _refresh = RefreshUI;

@@ -9,6 +9,9 @@ namespace Shopfront;
 /// </summary>
 public class BuyButton : Component
 {
+    [ChildPath] public const string ValuePath = "Value";
+    [ChildPath] public const string IconPath = "Icon";
+
     /// <summary>The button of its own object.</summary>
     public Button Btn = null!;
 
@@ -40,7 +43,7 @@ public class BuyButton : Component
         if (_found)
             return;
         Btn = CardParts.Own<Button>(this);
-        Value = CardParts.Find<Label>(this, "Value");
+        Value = CardParts.Find<Label>(this, ValuePath);
         _btnCB = BtnCB;
         _onCurrencyChange = OnCurrencyChange;
         Btn.OnClick.AddListener(_btnCB);
@@ -79,7 +82,7 @@ public class BuyButton : Component
     // A button that is priced in diamonds must not show the money icon of its template.
     private void ShowCurrencyIcon()
     {
-        var icon = Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+        var icon = Transform.Find(IconPath)?.GameObject.GetComponent<Image>();
         var names = DataContral.Config?.CurrencyIcons;
         var index = m_Currency.CurrentIndex;
         if (icon is null || names is null || index < 0 || index >= names.Count)

@@ -6,7 +6,13 @@ namespace Shopfront;
 public class ExtraItemCom : Component
 {
     /// <summary>Resource path of the row's template.</summary>
-    public const string Path = "UI/ExtraItemCom";
+    [ResourcePath] public const string Path = "UI/ExtraItemCom";
+
+    [ChildPath] public const string IconPath = "Icon";
+    [ChildPath] public const string MainInfoPath = "MainInfo";
+    [ChildPath] public const string InfoPath = "Info";
+    [ChildPath] public const string BuyBtnPath = "BuyBtn";
+    [ChildPath] public const string ValuePath = "BuyBtn/Value";
 
     /// <summary>The offer's icon, at "Icon".</summary>
     public Image IconImg = null!;
@@ -37,11 +43,11 @@ public class ExtraItemCom : Component
     {
         if (_found)
             return;
-        IconImg = CardParts.Find<Image>(this, "Icon");
-        MainInfoTmp = CardParts.Find<Label>(this, "MainInfo");
-        InfoTmp = CardParts.Find<Label>(this, "Info");
-        BuyBtn = CardParts.Find<BuyButton>(this, "BuyBtn");
-        ValueTmp = CardParts.Find<Label>(this, "BuyBtn/Value");
+        IconImg = CardParts.Find<Image>(this, IconPath);
+        MainInfoTmp = CardParts.Find<Label>(this, MainInfoPath);
+        InfoTmp = CardParts.Find<Label>(this, InfoPath);
+        BuyBtn = CardParts.Find<BuyButton>(this, BuyBtnPath);
+        ValueTmp = CardParts.Find<Label>(this, ValuePath);
         _finish = Finish;
         _found = true;
     }

@@ -10,7 +10,11 @@ namespace Shopfront;
 public class HighItemCom : BaseItemCom
 {
     /// <summary>Resource path of the card's template.</summary>
-    public const string Path = "UI/HighItemCom";
+    [ResourcePath] public const string Path = "UI/HighItemCom";
+
+    [ChildPath] public const string LockPath = "Lock";
+    [ChildPath] public const string UnlockBtnPath = "Lock/BuyBtn";
+    [ChildPath(Under = LockPath)] public const string HidePath = "Hide";
 
     /// <summary>States of <see cref="RefreshState"/>.</summary>
     public const int Unlocked = 0, NextToUnlock = 1, FurtherDown = 2;
@@ -35,9 +39,9 @@ public class HighItemCom : BaseItemCom
     protected override void FindParts()
     {
         base.FindParts();
-        LockTra = CardParts.Find(this, "Lock");
-        UnlockBtn = CardParts.Find<BuyButton>(this, "Lock/BuyBtn");
-        HideTra = LockTra.Find("Hide") ?? throw new InvalidOperationException($"HighItemCom '{Name}' has no child \"Lock/Hide\".");
+        LockTra = CardParts.Find(this, LockPath);
+        UnlockBtn = CardParts.Find<BuyButton>(this, UnlockBtnPath);
+        HideTra = LockTra.Find(HidePath) ?? throw new InvalidOperationException($"HighItemCom '{Name}' has no child \"{LockPath}/{HidePath}\".");
         _unlock ??= Unlock;
     }
 

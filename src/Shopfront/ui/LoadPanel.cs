@@ -7,6 +7,10 @@ namespace Shopfront;
 /// <summary>The loading screen: above every other panel, with a progress bar, a percentage or loading word, and the version.</summary>
 public class LoadPanel : BasePanel
 {
+    [ChildPath] public const string TextPath = "Root/Text";
+    [ChildPath] public const string LvPath = "Lv";
+    [ChildPath] public const string ProgressPath = "Root/Image/Image";
+
     /// <summary>Draw order of the loading screen: it covers everything, the currency bar's 999 included.</summary>
     public const int SortLayer = 1000;
 
@@ -37,9 +41,9 @@ public class LoadPanel : BasePanel
 
     protected override void Awake()
     {
-        text = Part<Label>("Root/Text");
-        VTxt = Part<Label>("Lv");
-        ProgressImg = Part<Image>("Root/Image/Image");
+        text = Part<Label>(TextPath);
+        VTxt = Part<Label>(LvPath);
+        ProgressImg = Part<Image>(ProgressPath);
     }
 
     /// <summary>Takes draw order <see cref="SortLayer"/>.</summary>

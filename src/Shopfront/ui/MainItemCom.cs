@@ -13,13 +13,17 @@ namespace Shopfront;
 public class MainItemCom : BaseItemCom
 {
     /// <summary>Resource path of the card's template.</summary>
-    public const string Path = "UI/MainItemCom";
+    [ResourcePath] public const string Path = "UI/MainItemCom";
+
+    [ChildPath] public const string TimeValuePath = "TimeValue";
+    [ChildPath] public const string ProgressPath = "Progress";
+    [ChildPath] public const string StarListPath = "StarList";
 
     /// <summary>Seconds of the pop-in and of the shrink when closing.</summary>
     public const float ScaleSeconds = 0.25f;
 
     /// <summary>Pooled tip template of the rank-up tips.</summary>
-    public const string UpTipName = "UpTip";
+    [PooledName(PoolType.Pool_OBJ)] public const string UpTipName = "UpTip";
 
     /// <summary>Seconds between the revenue tip and the machine tip.</summary>
     public const float MachineTipDelay = 0.35f;
@@ -52,9 +56,9 @@ public class MainItemCom : BaseItemCom
     protected override void FindParts()
     {
         base.FindParts();
-        TimeValueTxt = CardParts.Find<Label>(this, "TimeValue");
-        ProgressImg = CardParts.Find<Image>(this, "Progress");
-        Stars = CardParts.Find(this, "StarList");
+        TimeValueTxt = CardParts.Find<Label>(this, TimeValuePath);
+        ProgressImg = CardParts.Find<Image>(this, ProgressPath);
+        Stars = CardParts.Find(this, StarListPath);
         _onTap ??= On_SimpleTap;
     }
 

@@ -7,10 +7,12 @@ namespace Shopfront;
 public partial class MainPanel
 {
     /// <summary>Pooled template of one flying icon, taken under the currency bar.</summary>
-    public const string CurrencyIconName = "CurrencyIcon";
+    [PooledName(PoolType.Pool_OBJ)] public const string CurrencyIconName = "CurrencyIcon";
 
     /// <summary>Pooled template of the HUD's money tip, taken under the currency bar.</summary>
-    public const string UITipName = "UITip";
+    [PooledName(PoolType.Pool_OBJ)] public const string UITipName = "UITip";
+
+    [PooledChildPath(PoolType.Pool_OBJ, UITipName)] public const string UITipTextPath = "Tip/Text";
 
     /// <summary>Icons a reward fly sends when the caller names no count.</summary>
     public const int DefaultObjNum = 15;
@@ -123,7 +125,7 @@ public partial class MainPanel
             return;
         tip.LocalScale = Vector3.One;
         tip.Position = pos;
-        var text = tip.Find("Tip/Text")?.GameObject.GetComponent<Label>();
+        var text = tip.Find(UITipTextPath)?.GameObject.GetComponent<Label>();
         if (text is not null)
             text.Text = "$ " + UIRoot.GetNumStr(num, 0);
         tip.GameObject.SetActive(true);

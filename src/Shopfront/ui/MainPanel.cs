@@ -10,6 +10,22 @@ namespace Shopfront;
 /// </summary>
 public partial class MainPanel : BasePanel
 {
+    [ChildPath] public const string CurrencyPath = "Currency";
+    [ChildPath] public const string RootPath = "Root";
+    [ChildPath] public const string Currency1Path = "Currency/Currency1";
+    [ChildPath] public const string Currency2Path = "Currency/Currency2";
+    [ChildPath] public const string Currency3Path = "Currency/Currency3";
+    [ChildPath] public const string Currency4Path = "Currency/Currency4";
+    [ChildPath] public const string TopPath = "Root/Top";
+    [ChildPath] public const string ButtomPath = "Root/Buttom";
+    [ChildPath] public const string HapticPath = "Root/Top/Haptic";
+    [ChildPath] public const string ExtraPath = "Root/Buttom/Extra";
+    [ChildPath] public const string HighPath = "Root/Buttom/High";
+    [ChildPath] public const string MapPath = "Root/Buttom/Map";
+    [ChildPath] public const string ProgressValuePath = "Root/Buttom/Progress/ProgressValue";
+    [ChildPath] public const string InfoTipPath = "Root/Tip/InfoTip";
+    [ChildPath] public const string WarTipPath = "WarTip";
+
     /// <summary>Draw order of the currency bar while a dialog is open: above every dialog, under the loading screen.</summary>
     public const int CurrencyOverDialogs = 999;
 
@@ -253,21 +269,21 @@ public partial class MainPanel : BasePanel
     {
         if (_found)
             return;
-        CurrencyTra = Part("Currency").GameObject.RectTransform;
-        RootTra = Part("Root").GameObject.RectTransform;
-        Currency1Img = Part<Image>("Currency/Currency1");
-        Currency2Img = Part<Image>("Currency/Currency2");
-        Currency3Img = Part<Image>("Currency/Currency3");
-        Currency4Img = Part<Image>("Currency/Currency4");
-        TopTra = Part("Root/Top").GameObject.RectTransform;
-        ButtomTra = Part("Root/Buttom").GameObject.RectTransform;
-        HapticBtn = Part<Button>("Root/Top/Haptic");
-        ExtraBtn = Part<Button>("Root/Buttom/Extra");
-        HighBtn = Part<Button>("Root/Buttom/High");
-        MapBtn = Part<Button>("Root/Buttom/Map");
-        ProgressValueImg = Part<Image>("Root/Buttom/Progress/ProgressValue");
-        InfoTip = Part("Root/Tip/InfoTip");
-        WarTip = Part("WarTip");
+        CurrencyTra = Part(CurrencyPath).GameObject.RectTransform;
+        RootTra = Part(RootPath).GameObject.RectTransform;
+        Currency1Img = Part<Image>(Currency1Path);
+        Currency2Img = Part<Image>(Currency2Path);
+        Currency3Img = Part<Image>(Currency3Path);
+        Currency4Img = Part<Image>(Currency4Path);
+        TopTra = Part(TopPath).GameObject.RectTransform;
+        ButtomTra = Part(ButtomPath).GameObject.RectTransform;
+        HapticBtn = Part<Button>(HapticPath);
+        ExtraBtn = Part<Button>(ExtraPath);
+        HighBtn = Part<Button>(HighPath);
+        MapBtn = Part<Button>(MapPath);
+        ProgressValueImg = Part<Image>(ProgressValuePath);
+        InfoTip = Part(InfoTipPath);
+        WarTip = Part(WarTipPath);
         for (var i = 0; i < _currencyTexts.Length; i++)
             _currencyTexts[i] = CurrencyTra.Find(CurrencyTextPaths[i])?.GameObject.GetComponent<Label>();
         _currencyCanvas = CurrencyTra.GameObject.GetComponent<Canvas>();
@@ -275,6 +291,7 @@ public partial class MainPanel : BasePanel
     }
 
     /// <summary>Paths of the amount texts under the currency bar, by slot.</summary>
+    [ChildPath(Under = CurrencyPath)]
     internal static readonly string[] CurrencyTextPaths = ["Currency1/Num", "Currency2/Num", "Currency3/Num", "Currency4/Num"];
 
     private Transform Part(string path) =>

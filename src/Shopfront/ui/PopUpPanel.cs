@@ -6,6 +6,9 @@ namespace Shopfront;
 /// <summary>A dialog: the backdrop fades in and the body pops in on opening, and both go out before the object is destroyed.</summary>
 public class PopUpPanel : BasePanel
 {
+    [ChildPath] public const string BackGroundPath = "BackGround";
+    [ChildPath] public const string RootPath = "Root";
+
     /// <summary>Alpha of the dimming backdrop while the dialog is open.</summary>
     public const float BackGroundAlpha = 0.6f;
 
@@ -25,12 +28,12 @@ public class PopUpPanel : BasePanel
     {
         base.Init();
         UIRoot.Inst?.Get<MainPanel>()?.ShowCurrencyUI();
-        BackGround = Transform.Find("BackGround")?.GameObject.GetComponent<Image>()
-            ?? throw new InvalidOperationException($"{GetType().Name} has no image at \"BackGround\".");
+        BackGround = Transform.Find(BackGroundPath)?.GameObject.GetComponent<Image>()
+            ?? throw new InvalidOperationException($"{GetType().Name} has no image at \"{BackGroundPath}\".");
         BackGround.SetColora(0);
         BackGround.FadeTo(BackGroundAlpha, FadeInTime);
-        RootTra = Transform.Find("Root")
-            ?? throw new InvalidOperationException($"{GetType().Name} has no child \"Root\".");
+        RootTra = Transform.Find(RootPath)
+            ?? throw new InvalidOperationException($"{GetType().Name} has no child \"{RootPath}\".");
         RootTra.LocalScale = Vector3.Zero;
         RootTra.ScaleTo(1, PopTime).SetEase(Ease.OutBack);
     }

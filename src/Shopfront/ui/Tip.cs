@@ -9,8 +9,13 @@ namespace Shopfront;
 /// </summary>
 public sealed class Tip : Component
 {
-    private const string ValuePath = "Tip/Value";
-    private const string IconPath = "Tip/Value/Icon";
+    [ChildPath] public const string TipPath = "Tip";
+
+    [ChildPath, OptionalPath("only tips filled through Refresh have it; those played as they stand (the HUD's money tip, the war banner) carry their own text")]
+    public const string ValuePath = "Tip/Value";
+
+    [ChildPath, OptionalPath("only currency tips show an icon beside the amount")]
+    public const string IconPath = "Tip/Value/Icon";
 
     /// <summary>The moving part, at child path "Tip".</summary>
     public Transform? TipTra;
@@ -31,12 +36,12 @@ public sealed class Tip : Component
 
     protected override void Awake()
     {
-        TipTra = Transform.Find("Tip");
+        TipTra = Transform.Find(TipPath);
         AllImages.Clear();
         AllTexts.Clear();
         if (TipTra is null)
         {
-            Log.Error($"Tip on '{Name}' has no child \"Tip\".");
+            Log.Error($"Tip on '{Name}' has no child \"{TipPath}\".");
             return;
         }
         // Children are not yet marked active while their root wakes, so their own flags decide.

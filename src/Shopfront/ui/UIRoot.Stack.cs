@@ -9,6 +9,9 @@ public partial class UIRoot
 {
     private static readonly object[] NoArgs = Array.Empty<object>();
 
+    [ChildPath] public const string RootPath = "Root";
+    [ChildPath] public const string UICameraPath = "UICamera";
+
     /// <summary>Resource path of a panel's template: this prefix and the panel's type name.</summary>
     public const string PanelPathPrefix = "UI/";
 
@@ -36,10 +39,10 @@ public partial class UIRoot
     {
         Inst = this;
         Engine.DontDestroyOnLoad(GameObject);
-        Root = Transform.Find("Root")?.GameObject.RectTransform
-            ?? throw new InvalidOperationException($"The UI root '{Name}' has no child \"Root\".");
-        UICamera = Transform.Find("UICamera")?.GameObject.GetComponent<Camera>()
-            ?? throw new InvalidOperationException($"The UI root '{Name}' has no camera at \"UICamera\".");
+        Root = Transform.Find(RootPath)?.GameObject.RectTransform
+            ?? throw new InvalidOperationException($"The UI root '{Name}' has no child \"{RootPath}\".");
+        UICamera = Transform.Find(UICameraPath)?.GameObject.GetComponent<Camera>()
+            ?? throw new InvalidOperationException($"The UI root '{Name}' has no camera at \"{UICameraPath}\".");
         BackEvts = new Queue<Action>();
     }
 

@@ -6,6 +6,10 @@ namespace Shopfront;
 /// <summary>The world scene's world-space canvas, with a pooled tip that lies on the floor over a scene position.</summary>
 public sealed class WorldCanvas : Component
 {
+    [ChildPath] public const string TipPath = "Tip";
+    [PooledName(PoolType.Pool_OBJ)] public const string WorldTipName = "WorldTip";
+    [PooledChildPath(PoolType.Pool_OBJ, WorldTipName)] public const string WorldTipTextPath = "Tip/Text";
+
     /// <summary>The live canvas, set on creation.</summary>
     public static WorldCanvas? Inst;
 
@@ -17,7 +21,7 @@ public sealed class WorldCanvas : Component
     protected override void Awake()
     {
         Inst = this;
-        Tip = Transform.Find("Tip");
+        Tip = Transform.Find(TipPath);
     }
 
     protected override void OnDestroy()
@@ -40,11 +44,11 @@ public sealed class WorldCanvas : Component
     {
         if (lv == 0)
             return;
-        var tip = Pool_OBJ.GetResources("WorldTip", Transform);
+        var tip = Pool_OBJ.GetResources(WorldTipName, Transform);
         if (tip is null)
             return;
         tip.Position = new Vector3(pos.X, 0.1f, pos.Z);
-        var text = tip.Find("Tip/Text")?.GameObject.GetComponent<Label>();
+        var text = tip.Find(WorldTipTextPath)?.GameObject.GetComponent<Label>();
         if (text is not null)
             text.Text = UIRoot.GetNumStr(lv, 1);
         tip.GameObject.SetActive(true);

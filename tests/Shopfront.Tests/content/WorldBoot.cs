@@ -17,7 +17,8 @@ internal sealed class WorldBoot : IDisposable
     public readonly LogCapture Log;
     public readonly WorldLayout Layout;
 
-    public WorldBoot(int world, Action<PlayerInfo>? prepare = null, int seed = 11)
+    /// <param name="sceneBuilt">Called with each scene's name as soon as it is built and awake, the boot scene first.</param>
+    public WorldBoot(int world, Action<PlayerInfo>? prepare = null, int seed = 11, Action<Engine, string>? sceneBuilt = null)
     {
         ResetStatics();
         Layout = WorldLayouts.All[world - 1];
@@ -29,6 +30,8 @@ internal sealed class WorldBoot : IDisposable
         Log = Host.Engine.Log.Capture();
         var boot = GameEntry.Register(Host.Engine, new GameOptions { SaveStore = store });
         Content.Register(Host.Engine);
+        if (sceneBuilt is not null)
+            Host.Engine.Scenes.Loaded += name => sceneBuilt(Host.Engine, name);
         Host.Boot(boot);
         var clock = Stopwatch.StartNew();
         while (Host.Engine.Scenes.ActiveScene != Layout.SceneName || GameContral.Inst is null)
