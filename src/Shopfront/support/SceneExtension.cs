@@ -47,8 +47,11 @@ public static class SceneExtension
     /// <summary>Sets the world x and z, keeping the world y.</summary>
     public static void SetXZ(this Transform trans, float x, float z) => trans.Position = trans.Position with { X = x, Z = z };
 
+    /// <summary>Replaces the x of the world position.</summary>
     public static void SetX(this Transform trans, float x) => trans.Position = trans.Position with { X = x };
+    /// <summary>Replaces the y of the world position.</summary>
     public static void SetY(this Transform trans, float y) => trans.Position = trans.Position with { Y = y };
+    /// <summary>Replaces the z of the world position.</summary>
     public static void SetZ(this Transform trans, float z) => trans.Position = trans.Position with { Z = z };
 
     /// <summary>Swaps the entries at <paramref name="a"/> and <paramref name="b"/>.</summary>

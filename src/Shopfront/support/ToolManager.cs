@@ -143,15 +143,32 @@ public sealed class ToolManager : SceneSingleton<ToolManager>
     /// <inheritdoc cref="GetMinValue(int[])"/>
     public int GetMinValue(float[] values) => ExtremeIndex.Min(values);
 
+    /// <summary>Replaces the x of the local scale.</summary>
     public void SetLocalScaleX(Transform t, float x) => t.LocalScale = t.LocalScale with { X = x };
+
+    /// <summary>Replaces the y of the local scale.</summary>
     public void SetLocalScaleY(Transform t, float y) => t.LocalScale = t.LocalScale with { Y = y };
+
+    /// <summary>Replaces the z of the local scale.</summary>
     public void SetLocalScaleZ(Transform t, float z) => t.LocalScale = t.LocalScale with { Z = z };
-    public void SetLocalPositionX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
-    public void SetLocalPositionY(Transform t, float y) => t.LocalPosition = t.LocalPosition with { Y = y };
-    public void SetLocalPositionZ(Transform t, float z) => t.LocalPosition = t.LocalPosition with { Z = z };
-    public void SetPositionX(Transform t, float x) => t.Position = t.Position with { X = x };
-    public void SetPositionY(Transform t, float y) => t.Position = t.Position with { Y = y };
-    public void SetPositionZ(Transform t, float z) => t.Position = t.Position with { Z = z };
+
+    /// <summary>Replaces the x of the local position (parent space).</summary>
+    public void SetLocalPositionX(Transform t, float x) => t.SetLocalX(x);
+
+    /// <summary>Replaces the y of the local position (parent space).</summary>
+    public void SetLocalPositionY(Transform t, float y) => t.SetLocalY(y);
+
+    /// <summary>Replaces the z of the local position (parent space).</summary>
+    public void SetLocalPositionZ(Transform t, float z) => t.SetLocalZ(z);
+
+    /// <summary>Replaces the x of the world position.</summary>
+    public void SetPositionX(Transform t, float x) => t.SetX(x);
+
+    /// <summary>Replaces the y of the world position.</summary>
+    public void SetPositionY(Transform t, float y) => t.SetY(y);
+
+    /// <summary>Replaces the z of the world position.</summary>
+    public void SetPositionZ(Transform t, float z) => t.SetZ(z);
 
     /// <summary>Replaces <paramref name="array"/> by the T components of <paramref name="parent"/>'s children, null where a child has none.</summary>
     public void AddChildrenToArray<T>(ref T?[] array, Transform parent) where T : class
@@ -223,6 +240,7 @@ public sealed class ToolManager : SceneSingleton<ToolManager>
         return UIRoot.JoinTime(days, hours, minutes, secondsText, days > 0 || hours > 0 || remainMS);
     }
 
+    /// <summary>The date and time as "yyyy-MM-dd HH:mm:ss", culture-independent.</summary>
     public static string GetDateTimeStr(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>The current local date and time, from the engine's clock.</summary>
