@@ -7,6 +7,7 @@ public class GameSupport : Component
 {
     private static readonly object[] NoArgs = Array.Empty<object>();
 
+    /// <summary>The live play clock, set on creation.</summary>
     public static GameSupport? Inst;
 
     /// <summary>Seconds of game time gathered toward the next tick.</summary>

@@ -20,7 +20,10 @@ public partial class BaseArea : BaseOBJ
     /// <summary>Child "ShowModel", the visible model with children "Lock" and "Unlock".</summary>
     public Transform? ShowModel;
 
+    /// <summary>The station's model in the current world, bound by the shop controller.</summary>
     public AreaModel areaModel = null!;
+
+    /// <summary>Every platform below "Platforms", in scene order.</summary>
     public List<BasePlatform> PlatformList = new();
 
     /// <summary>Unlocked platforms that are free, in the order they became free.</summary>
@@ -35,9 +38,16 @@ public partial class BaseArea : BaseOBJ
     /// <summary>Horizontal placement of the station's card: -1, 0 or 1; set in the scene.</summary>
     public int FX;
 
+    /// <summary>The station's id.</summary>
     public int ID => areaModel.ID;
+
+    /// <summary>The product id the station makes.</summary>
     public int WeaponID => areaModel.WeaponID;
+
+    /// <summary>True while the station is not yet bought.</summary>
     public bool IsLock => areaModel.IsLock;
+
+    /// <summary>True while at least one unlocked platform is free.</summary>
     public bool HasIdlePlatform => IdlePlatform.Count > 0;
 
     protected override void Awake()

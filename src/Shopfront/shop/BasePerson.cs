@@ -16,17 +16,22 @@ public class BasePerson : BaseOBJ
     private static readonly WaitForSeconds Settle = new(SettleSeconds);
     private const float SettleSeconds = 0.2f;
 
+    /// <summary>The navigation agent on the character's object, if any.</summary>
     public NavAgent? m_NavMeshAgent;
 
     /// <summary>Handle of the current walk; a new walk cancels the one before, callback included.</summary>
     public IEnumeratorItem MoveEnumerator = null!;
 
+    /// <summary>The animator on child "Model", if any; animation calls do nothing without one.</summary>
     public Animator? animator;
 
     /// <summary>Running mode (fleeing guests); starts off.</summary>
     public bool IsRun;
 
+    /// <summary>The registered states by name.</summary>
     public Dictionary<string, IState> states = new();
+
+    /// <summary>The state updated each frame; null before the first switch.</summary>
     public IState? currentState;
 
     /// <summary>Walking speed in world units per second, taken when a walk starts.</summary>
@@ -132,18 +137,23 @@ public class BasePerson : BaseOBJ
         EndMove();
     }
 
+    /// <summary>Turns running mode and its animation on or off.</summary>
     public virtual void SetRunState(bool v)
     {
         IsRun = v;
         SetAnimator("IsRun", v);
     }
 
+    /// <summary>Turns the idle animation on or off.</summary>
     public virtual void SetIdleState(bool isIdle) => SetAnimator("IsIdle", isIdle);
 
+    /// <summary>Sets the animator's bool parameter <paramref name="name"/>.</summary>
     public void SetAnimator(string name, bool value) => animator?.SetBool(name, value);
 
+    /// <summary>Sets the animator's int parameter <paramref name="name"/>.</summary>
     public void SetAnimator(string name, int value) => animator?.SetInteger(name, value);
 
+    /// <summary>Sets the animator's float parameter <paramref name="name"/>.</summary>
     public void SetAnimator(string name, float value) => animator?.SetFloat(name, value);
 
     /// <summary>Fires the trigger parameter <paramref name="name"/>.</summary>

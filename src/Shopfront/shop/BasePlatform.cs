@@ -22,8 +22,13 @@ public class BasePlatform : BaseOBJ
     private static readonly Vector3 Pulse = new(1, 0.85f, 1.15f);
     private const float PulseSeconds = 0.6f;
 
+    /// <summary>The product id of the platform's station, taken when it is bound.</summary>
     public int WeaponID;
+
+    /// <summary>Locked (hidden, not yet bought); backs <see cref="IsLock"/>.</summary>
     public bool isLock;
+
+    /// <summary>The station the platform belongs to.</summary>
     public BaseArea m_Area = null!;
 
     /// <summary>Where a waiter stands to work, child "WorkPoint".</summary>
@@ -32,8 +37,10 @@ public class BasePlatform : BaseOBJ
     /// <summary>Free: true until reserved for a product, again once it is made.</summary>
     public bool IsIdle = true;
 
+    /// <summary>Id of the station the platform belongs to.</summary>
     public int AreaID => m_Area.ID;
 
+    /// <summary>True while the platform is locked.</summary>
     public bool IsLock => isLock;
 
     public override Vector3 CustomPos => Point.Position;

@@ -9,7 +9,10 @@ public class CurrencyObj : Component, ITriggerEnterHandler
     /// <summary>Layer of the objects that collect it.</summary>
     public const int CollectorLayer = 6;
 
+    /// <summary>The currency it is worth.</summary>
     public CurrencyType currencyType;
+
+    /// <summary>How much of <see cref="currencyType"/> it is worth.</summary>
     public int Num;
 
     /// <summary>The routine that turns the collider off.</summary>
@@ -21,6 +24,7 @@ public class CurrencyObj : Component, ITriggerEnterHandler
 
     protected override void OnDisable() => StopRoutine(routine);
 
+    /// <summary>A collector entering its volume takes it: the object turns inactive.</summary>
     public void OnTriggerEnter(Collider other)
     {
         if (other.Layer == CollectorLayer)

@@ -68,6 +68,7 @@ public partial class GameContral : BaseOBJ
     /// <summary>Where enemies appear.</summary>
     public Transform? EnemyCreatPoint;
 
+    /// <summary>What the world is doing; guests come and waiters get jobs only while it is <see cref="GameStateType.Shop"/>.</summary>
     public GameStateType GameState = GameStateType.Shop;
 
     private static readonly int[] HideAll = { -1 };

@@ -14,6 +14,7 @@ public sealed class WorkItem
     /// <summary>The guest who ordered it; emptied on delivery.</summary>
     public GuestPerson? Person;
 
+    /// <summary>The ordered product's id.</summary>
     public int WeaponID;
 
     /// <summary>The platform reserved for making it; none before the reservation and after the product is made.</summary>
