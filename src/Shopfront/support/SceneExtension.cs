@@ -97,11 +97,7 @@ public static class SceneExtension
     {
         if (!obj.IsChildOf(root))
             throw new ArgumentException($"'{obj.Name}' is not below '{root.Name}'.", nameof(root));
-        var names = new List<string>();
-        for (var t = obj; t != root; t = t.Parent!)
-            names.Add(t.Name);
-        names.Reverse();
-        return string.Join("/", names);
+        return JoinNames(obj, root);
     }
 
     /// <summary>Names from the scene root down to <paramref name="trans"/>, joined by "/"; logs "对象为空" and gives "" for a missing transform.</summary>
@@ -112,8 +108,14 @@ public static class SceneExtension
             Engine.Current?.Log.Error("对象为空");
             return "";
         }
+        return JoinNames(trans, null);
+    }
+
+    // Names from just below `stop` (the scene root when null) down to `from`.
+    private static string JoinNames(Transform from, Transform? stop)
+    {
         var names = new List<string>();
-        for (var t = trans; t is not null; t = t.Parent)
+        for (var t = from; t is not null && t != stop; t = t.Parent)
             names.Add(t.Name);
         names.Reverse();
         return string.Join("/", names);
