@@ -35,6 +35,7 @@ public class GuestPerson : BasePerson
     /// <summary>Where a waiter stands to serve this guest: the seat's position.</summary>
     public override Vector3 CustomPos => Seat.Pos;
 
+    /// <summary>Walking speed, world units per second.</summary>
     public override float Speed => 2;
 
     protected override void Awake()
@@ -49,8 +50,10 @@ public class GuestPerson : BasePerson
         AddState(GuestState.Leave, new LeaveState(this));
     }
 
+    /// <summary>Registers <paramref name="state"/> under the name of <paramref name="kind"/>.</summary>
     public void AddState(GuestState kind, IState state) => AddState(StateNames[(int)kind], state);
 
+    /// <summary>Switches to the state registered for <paramref name="kind"/>.</summary>
     public void SwitchState(GuestState kind) => SwitchState(StateNames[(int)kind]);
 
     /// <summary>Binds guest and seat and sends the guest to the seat.</summary>

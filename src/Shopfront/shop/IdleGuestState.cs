@@ -6,11 +6,13 @@ public sealed class IdleGuestState : IState
     /// <summary>Seconds of waiting between two anger checks.</summary>
     public const float AngerInterval = 15f;
 
+    /// <summary>The character this state drives.</summary>
     public readonly GuestPerson Person;
 
     /// <summary>Seconds waited since the last anger check.</summary>
     public float TimeValue;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public IdleGuestState(GuestPerson person) => Person = person;
 
     public void OnEnter() => Person.SetIdleState(true);

@@ -6,9 +6,11 @@ namespace Shopfront;
 /// <summary>A guest walking out; a fleeing guest takes the nearer exit. The guest is gone on arrival.</summary>
 public sealed class LeaveState : IState
 {
+    /// <summary>The character this state drives.</summary>
     public readonly GuestPerson Person;
     private readonly Action _left;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public LeaveState(GuestPerson person)
     {
         Person = person;

@@ -8,6 +8,7 @@ public sealed class ReceptionState : IState
     /// <summary>Seconds it takes to take an order.</summary>
     public const float OrderSeconds = 1f;
 
+    /// <summary>The character this state drives.</summary>
     public readonly WaiterPerson Person;
 
     /// <summary>The guest being received.</summary>
@@ -16,6 +17,7 @@ public sealed class ReceptionState : IState
     private readonly Action _arrived;
     private readonly Action _taken;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public ReceptionState(WaiterPerson person)
     {
         Person = person;

@@ -3,9 +3,11 @@ namespace Shopfront;
 /// <summary>A guest walking to its seat; on arrival it joins the waiting queue.</summary>
 public sealed class ToBuyState : IState
 {
+    /// <summary>The character this state drives.</summary>
     public readonly GuestPerson Person;
     private readonly Action _arrived;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public ToBuyState(GuestPerson person)
     {
         Person = person;

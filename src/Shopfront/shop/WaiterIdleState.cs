@@ -5,9 +5,11 @@ namespace Shopfront;
 /// <summary>A waiter without a job: queued for the dispatch at once, then walking home to doze.</summary>
 public sealed class WaiterIdleState : IState
 {
+    /// <summary>The character this state drives.</summary>
     public readonly WaiterPerson Person;
     private readonly Action _home;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public WaiterIdleState(WaiterPerson person)
     {
         Person = person;

@@ -42,6 +42,7 @@ public class WaiterPerson : BasePerson
 
     private readonly int[] _oneChild = new int[1];
 
+    /// <summary>Where another character comes to the waiter: its home spot.</summary>
     public override Vector3 CustomPos => InitPos;
 
     /// <summary>2 while running, else 1 plus the world's walking-speed bonus; world units per second.</summary>
@@ -64,8 +65,10 @@ public class WaiterPerson : BasePerson
         ZzzEffect?.GameObject.SetActive(false);
     }
 
+    /// <summary>Registers <paramref name="state"/> under the name of <paramref name="kind"/>.</summary>
     public void AddState(WaiterState kind, IState state) => AddState(StateNames[(int)kind], state);
 
+    /// <summary>Switches to the state registered for <paramref name="kind"/>.</summary>
     public void SwitchState(WaiterState kind) => SwitchState(StateNames[(int)kind]);
 
     /// <summary>Fills the progress bar over <paramref name="time"/> seconds, then calls <paramref name="finishCB"/>; cancels an earlier wait.</summary>
@@ -111,6 +114,7 @@ public class WaiterPerson : BasePerson
         SceneSingleton<ToolManager>.inst.SetAllChildActiveState(GoodsTra, false, _oneChild);
     }
 
+    /// <summary>Hides the carried products.</summary>
     public void HideGoods()
     {
         SetAnimator("HasGoods", false);

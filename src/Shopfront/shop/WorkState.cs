@@ -8,6 +8,7 @@ namespace Shopfront;
 /// </summary>
 public sealed class WorkState : IState
 {
+    /// <summary>The character this state drives.</summary>
     public readonly WaiterPerson Person;
 
     /// <summary>The item being worked off.</summary>
@@ -20,6 +21,7 @@ public sealed class WorkState : IState
     private readonly Action _finishMake;
     private readonly Action _finishWork;
 
+    /// <summary>A state driving <paramref name="person"/>; it does nothing until entered.</summary>
     public WorkState(WaiterPerson person)
     {
         Person = person;
