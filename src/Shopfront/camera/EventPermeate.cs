@@ -26,6 +26,7 @@ public sealed class EventPermeate : Component, IPointerClickHandler
         ClickCB = cb;
     }
 
+    /// <summary>Passes a click that lands on <see cref="target"/> on to it and runs <see cref="ClickCB"/>; swallows any other.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (target.Missing())

@@ -3,11 +3,22 @@ namespace Shopfront;
 /// <summary>The live state of the game: configuration, save records and models, set in boot order and never cleared.</summary>
 public static partial class DataContral
 {
+    /// <summary>The configuration tables; backs <see cref="ExcleData"/>.</summary>
     public static GameConfigurations m_data = null!;
+
+    /// <summary>The saved play-time record.</summary>
     public static GameInfo gameInfo = null!;
+
+    /// <summary>The model over <see cref="gameInfo"/>.</summary>
     public static GameModel Game = null!;
+
+    /// <summary>The saved player record.</summary>
     public static PlayerInfo playerData = null!;
+
+    /// <summary>The model over <see cref="playerData"/>.</summary>
     public static PlayerModel Player = null!;
+
+    /// <summary>The icon catalogue, loaded at boot.</summary>
     public static ResourcesConfig Config = null!;
 
     /// <summary>The configuration tables.</summary>
@@ -20,6 +31,7 @@ public static partial class DataContral
     /// <summary>The world being played; replaced on every move to the next world, so fetch it anew.</summary>
     public static WorldModel CurrentWorld => Player.World;
 
+    /// <summary>The saved record of the world being played; fetch it anew like <see cref="CurrentWorld"/>.</summary>
     public static WorldInfo CurrentWorldData => Player.World.Info;
 
     /// <summary>Writes the player record, then the play-time record, each when it is loaded.</summary>

@@ -8,8 +8,13 @@ namespace Shopfront;
 /// </summary>
 public sealed class AnimatorCB : Component
 {
+    /// <summary>Calls made on "InokeCB_1", in order.</summary>
     public List<AnimatorCallback> CB_1 = new();
+
+    /// <summary>Calls made on "InokeCB_2", in order.</summary>
     public List<AnimatorCallback> CB_2 = new();
+
+    /// <summary>Calls made on "InokeCB_3", in order.</summary>
     public List<AnimatorCallback> CB_3 = new();
 
     protected override bool WantsUpdate => false;

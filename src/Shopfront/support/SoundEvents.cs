@@ -16,6 +16,7 @@ public sealed class SoundEvents : IEngineService
     /// <summary>Clip of the sound started last, or "" before any.</summary>
     public string LastClip { get; private set; } = "";
 
+    /// <summary>Binds the service to its engine; called once, right after creation.</summary>
     public void Attach(Engine engine) => _engine = engine;
 
     internal void Announce(SoundCue cue)

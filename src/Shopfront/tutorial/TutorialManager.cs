@@ -6,10 +6,12 @@ public static class TutorialManager
     /// <summary>Raised when the map tutorial should be shown; the tutorial runner listens.</summary>
     public static event Action? MapTutorialRequested;
 
+    /// <summary>Raises <see cref="MapTutorialRequested"/>; nothing happens while no runner listens.</summary>
     public static void ShowMapTutorial() => MapTutorialRequested?.Invoke();
 
     /// <summary>Raised when the first tutorial should be shown; the tutorial runner listens.</summary>
     public static event Action? NewTutorialRequested;
 
+    /// <summary>Raises <see cref="NewTutorialRequested"/>; nothing happens while no runner listens.</summary>
     public static void ShowNewTutorial() => NewTutorialRequested?.Invoke();
 }
