@@ -27,6 +27,7 @@ public static class UiBuilder
         return go;
     }
 
+    /// <summary>An image at <paramref name="area"/>; without a sprite it is a plain rectangle.</summary>
     public static Image Image(string name, Transform parent, Rect area, Color color, Sprite? sprite = null)
     {
         var image = Node(name, parent, area).AddComponent<Image>();
@@ -35,6 +36,7 @@ public static class UiBuilder
         return image;
     }
 
+    /// <summary>An image at <paramref name="area"/> drawn filled by <paramref name="method"/> from <paramref name="origin"/> to <paramref name="amount"/> (0 to 1).</summary>
     public static Image Filled(string name, Transform parent, Rect area, Color color, FillMethod method, int origin, float amount, Sprite? sprite = null)
     {
         var image = Image(name, parent, area, color, sprite);
@@ -45,22 +47,23 @@ public static class UiBuilder
         return image;
     }
 
-    public static Label Label(string name, Transform parent, Rect area, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Left)
-    {
-        var label = Node(name, parent, area).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <summary>A label at <paramref name="area"/> that lets pointer hits through; font size in canvas units.</summary>
+    public static Label Label(string name, Transform parent, Rect area, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Left) =>
+        Text(Node(name, parent, area), text, fontSize, color, alignment);
 
     /// <summary>A label filling its parent.</summary>
     public static Label Caption(Transform parent, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
     {
         var go = GameObject.CreateUI("Text", parent);
         go.RectTransform.Stretch();
+        return Text(go, text, fontSize, color, alignment);
+    }
+
+    /// <summary>An opaque colour from 0xRRGGBB.</summary>
+    public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    private static Label Text(GameObject go, string text, float fontSize, Color color, TextAlignment alignment)
+    {
         var label = go.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
@@ -69,6 +72,4 @@ public static class UiBuilder
         label.RaycastTarget = false;
         return label;
     }
-
-    public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

@@ -13,6 +13,7 @@ public sealed unsafe class LitMaterial : IDisposable
     private readonly int _groundAmbient;
     private bool _disposed;
 
+    /// <summary>Compiles the scene shader; needs an open window and throws when the shader does not compile.</summary>
     public LitMaterial()
     {
         var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
@@ -27,8 +28,10 @@ public sealed unsafe class LitMaterial : IDisposable
         _material.Shader = shader;
     }
 
+    /// <summary>The raylib material to draw meshes with.</summary>
     public Material Material => _material;
 
+    /// <summary>Sets the light direction and colours for the draws that follow.</summary>
     public void SetLighting(SceneLighting lighting)
     {
         var shader = _material.Shader;

@@ -16,10 +16,15 @@ public sealed class MeshData
         Indices = indices;
     }
 
+    /// <summary>Vertex positions, world units before the shape's scale.</summary>
     public Vector3[] Positions { get; }
+    /// <summary>Unit normals, one per vertex.</summary>
     public Vector3[] Normals { get; }
+    /// <summary>Vertex indices into the arrays above, three per triangle.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => Positions.Length;
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 }

@@ -8,10 +8,14 @@ namespace Shopfront.Desktop.Rendering;
 /// </summary>
 public static class ShapeMeshBuilder
 {
+    /// <summary>Facets around a sphere, cylinder or capsule.</summary>
     public const int Segments = 20;
+    /// <summary>Bands of a sphere from pole to pole.</summary>
     public const int SphereStacks = 10;
+    /// <summary>Bands of each round end of a capsule.</summary>
     public const int CapStacks = 5;
 
+    /// <summary>The cube of edge 1, flat-shaded.</summary>
     public static MeshData Box()
     {
         var mesh = new Builder();
@@ -24,6 +28,7 @@ public static class ShapeMeshBuilder
         return mesh.Build();
     }
 
+    /// <summary>The sphere of diameter 1.</summary>
     public static MeshData Sphere()
     {
         var rings = new List<Ring>();
@@ -31,6 +36,7 @@ public static class ShapeMeshBuilder
         return Lathe(rings).Build();
     }
 
+    /// <summary>The cylinder of diameter and height 1, with flat ends.</summary>
     public static MeshData Cylinder()
     {
         var mesh = new Builder();

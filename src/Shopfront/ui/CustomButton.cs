@@ -5,9 +5,13 @@ namespace Shopfront;
 /// <summary>A button that also announces pointer down, up, enter and exit to lists of its own (null lists are skipped).</summary>
 public class CustomButton : Button
 {
+    /// <summary>Raised when the pointer goes down on the button.</summary>
     public UiEvent? OnButtomDown = new();
+    /// <summary>Raised when the pointer comes up after going down on the button.</summary>
     public UiEvent? OnButtomUp = new();
+    /// <summary>Raised when the pointer moves onto the button.</summary>
     public UiEvent? OnPointEnter = new();
+    /// <summary>Raised when the pointer leaves the button.</summary>
     public UiEvent? OnPointExit = new();
 
     public override void OnPointerDown(PointerEventData eventData)

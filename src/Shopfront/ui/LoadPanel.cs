@@ -32,10 +32,15 @@ public class LoadPanel : BasePanel
     /// <summary>The filled loading bar, at "Root/Image/Image".</summary>
     public Image ProgressImg = null!;
 
+    /// <summary>Kept for callers; the loading flow does not read it.</summary>
     public float value;
 
     /// <summary>Steps of <see cref="Change"/> so far.</summary>
     public int num;
+
+    // Made once: the bar's text changes every frame while it fills.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+    private static readonly string[] Words = [LoadingWord, LoadingWord + ".", LoadingWord + "..", LoadingWord + "..."];
 
     private Routine? _word;
 
@@ -83,13 +88,14 @@ public class LoadPanel : BasePanel
     /// <summary>Shows the loading word with <see cref="num"/> modulo 4 dots, then counts one step.</summary>
     public void Change()
     {
-        text.Text = LoadingWord + new string('.', ((num % 4) + 4) % 4);
+        text.Text = Words[((num % 4) + 4) % 4];
         num += 1;
     }
 
     private void SetProgress(float progress)
     {
-        text.Text = ((int)(progress * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        var percent = (int)(progress * 100);
+        text.Text = (uint)percent < Percents.Length ? Percents[percent] : percent.ToString(CultureInfo.InvariantCulture) + "%";
         ProgressImg.FillAmount = progress;
     }
 

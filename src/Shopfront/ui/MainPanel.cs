@@ -32,20 +32,35 @@ public partial class MainPanel : BasePanel
     /// <summary>Seconds after <see cref="Init"/> at which <see cref="InitTop"/> runs.</summary>
     public const float InitTopDelay = 0.1f;
 
+    /// <summary>The currency bar, at "Currency".</summary>
     public RectTransform CurrencyTra = null!;
+    /// <summary>The HUD body, at "Root".</summary>
     public RectTransform RootTra = null!;
+    /// <summary>Currency slot 1, at "Currency/Currency1".</summary>
     public Image Currency1Img = null!;
+    /// <summary>Currency slot 2, at "Currency/Currency2".</summary>
     public Image Currency2Img = null!;
+    /// <summary>Currency slot 3, at "Currency/Currency3".</summary>
     public Image Currency3Img = null!;
+    /// <summary>Currency slot 4, at "Currency/Currency4".</summary>
     public Image Currency4Img = null!;
+    /// <summary>The top row, at "Root/Top".</summary>
     public RectTransform TopTra = null!;
+    /// <summary>The bottom row, at "Root/Buttom".</summary>
     public RectTransform ButtomTra = null!;
+    /// <summary>The vibration toggle, at "Root/Top/Haptic".</summary>
     public Button HapticBtn = null!;
+    /// <summary>Opens the extra upgrades, at "Root/Buttom/Extra".</summary>
     public Button ExtraBtn = null!;
+    /// <summary>Opens the high upgrades, at "Root/Buttom/High".</summary>
     public Button HighBtn = null!;
+    /// <summary>Opens the map, at "Root/Buttom/Map".</summary>
     public Button MapBtn = null!;
+    /// <summary>The world progress fill, at "Root/Buttom/Progress/ProgressValue".</summary>
     public Image ProgressValueImg = null!;
+    /// <summary>The information banner, at "Root/Tip/InfoTip".</summary>
     public Transform InfoTip = null!;
+    /// <summary>The warning banner, at "WarTip".</summary>
     public Transform WarTip = null!;
 
     private readonly Label?[] _currencyTexts = new Label?[4];

@@ -5,7 +5,9 @@ namespace Shopfront;
 /// <summary>A scroll view that announces the start and end of a drag and can restart a drag from the current pointer.</summary>
 public class ScrollRectCustom : ScrollRect
 {
+    /// <summary>Raised when a drag of the view begins.</summary>
     public UiEvent OnStartDragEvt;
+    /// <summary>Raised when a drag of the view ends.</summary>
     public UiEvent OnEndDragEvt;
 
     /// <summary>The pointer data of the last drag step; null before the first.</summary>

@@ -34,50 +34,25 @@ internal static class WorldBubbles
     /// <summary>The order bubble "Tip": a rounded card with the product's icon and the number of pieces.</summary>
     public static GameObject OrderBubble(Transform canvas)
     {
-        var tip = Rect(canvas, "Tip", new Vector2(150, 80), Vector2.Zero);
-        var card = tip.AddComponent<Image>();
-        card.Color = Paper;
-        card.Sprite = HudLayout.Rounded(150, 80, 32);
-        card.RaycastTarget = false;
-        var icon = Rect(tip.Transform, "Icon", new Vector2(64, 64), new Vector2(-32, 0)).AddComponent<Image>();
+        var tip = HudLayout.At(canvas, "Tip", Centre, new Vector2(150, 80), Vector2.Zero);
+        HudLayout.Image(tip, Paper, HudLayout.Rounded(150, 80, 32), raycast: false);
         // The order sets the product; the size stays.
-        icon.Sprite = new Sprite("Product", 64, 64);
-        icon.RaycastTarget = false;
-        var num = Rect(tip.Transform, "Num", new Vector2(64, 72), new Vector2(38, 0)).AddComponent<Label>();
-        num.Text = "1";
-        num.FontSize = 54;
-        num.Color = Ink;
-        num.Alignment = TextAlignment.Center;
-        num.RichText = false;
-        num.WordWrap = false;
-        num.RaycastTarget = false;
+        var icon = HudLayout.At(tip.Transform, "Icon", Centre, new Vector2(64, 64), new Vector2(-32, 0));
+        HudLayout.Image(icon, Color.White, new Sprite("Product", 64, 64), raycast: false);
+        var num = HudLayout.At(tip.Transform, "Num", Centre, new Vector2(64, 72), new Vector2(38, 0));
+        HudLayout.Label(num, "1", 54, Ink, rich: false);
         return tip;
     }
 
     /// <summary>The progress bar "Progress" with its horizontal fill "ProgressValue", empty.</summary>
     public static GameObject ProgressBar(Transform canvas)
     {
-        var bar = Rect(canvas, "Progress", new Vector2(150, 30), Vector2.Zero);
-        var track = bar.AddComponent<Image>();
-        track.Color = Track;
-        track.Sprite = HudLayout.Rounded(150, 30, 15);
-        track.RaycastTarget = false;
-        var fill = GameObject.CreateUI("ProgressValue", bar.Transform);
-        fill.RectTransform.Stretch(5, 5, 5, 5);
-        var image = fill.AddComponent<Image>();
-        image.Color = Fill;
-        image.Sprite = HudLayout.Rounded(140, 20, 10);
+        var bar = HudLayout.At(canvas, "Progress", Centre, new Vector2(150, 30), Vector2.Zero);
+        HudLayout.Image(bar, Track, HudLayout.Rounded(150, 30, 15), raycast: false);
+        var image = HudLayout.Image(HudLayout.Fill(bar.Transform, "ProgressValue", 5), Fill, HudLayout.Rounded(140, 20, 10), raycast: false);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0;
-        image.RaycastTarget = false;
         return bar;
-    }
-
-    private static GameObject Rect(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform.Set(Centre, Centre, Centre, size, position);
-        return go;
     }
 }

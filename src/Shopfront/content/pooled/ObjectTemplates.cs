@@ -113,17 +113,6 @@ internal static class ObjectTemplates
         back.Time = seconds;
     }
 
-    private static Label Text(GameObject parent, string name, Vector2 size, float fontSize, Color color, bool rich)
-    {
-        var label = GameObject.CreateUI(name, parent.Transform).AddComponent<Label>();
-        label.RectTransform.Set(Centre, Centre, Centre, size, Vector2.Zero);
-        label.Text = "0";
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.RichText = rich;
-        label.WordWrap = false;
-        label.Alignment = TextAlignment.Center;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameObject parent, string name, Vector2 size, float fontSize, Color color, bool rich) =>
+        HudLayout.Label(HudLayout.At(parent.Transform, name, Centre, size, Vector2.Zero), "0", fontSize, color, rich: rich);
 }

@@ -28,6 +28,7 @@ internal static class HudLayout
         return go;
     }
 
+    /// <summary>An image added to <paramref name="go"/>; without a sprite it is a plain rectangle.</summary>
     public static Image Image(GameObject go, Color color, Sprite? sprite = null, bool raycast = true)
     {
         var image = go.AddComponent<Image>();
@@ -37,6 +38,7 @@ internal static class HudLayout
         return image;
     }
 
+    /// <summary>A single-line label added to <paramref name="go"/> that lets pointer hits through; font size in canvas units.</summary>
     public static Label Label(GameObject go, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center, bool rich = true)
     {
         var label = go.AddComponent<Label>();
