@@ -26,6 +26,12 @@ public sealed class CommandLineTests
         { ["--test-scene", "ui-check"], new LaunchOptions { TestScene = "ui-check" } },
         { ["--headless", "--test-scene=showcase"], new LaunchOptions { Headless = true, TestScene = "showcase" } },
         { ["--autoplay", "--headless"], new LaunchOptions { Headless = true, Autoplay = true } },
+        { ["--seed", "7"], new LaunchOptions { Seed = 7 } },
+        { ["--seed=0"], new LaunchOptions { Seed = 0 } },
+        { ["--size", "1080x1920"], new LaunchOptions { WindowWidth = 1080, WindowHeight = 1920 } },
+        { ["--size=1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 } },
+        { ["--frame-stats"], new LaunchOptions { FrameStats = true } },
+        { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
     };
 
     [Theory]
@@ -55,6 +61,13 @@ public sealed class CommandLineTests
     [InlineData("--save-dir needs a value", "--save-dir", " ")]
     [InlineData("--save-dir needs a value", "--save-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--seed needs a whole number", "--seed", "-1")]
+    [InlineData("--seed needs a whole number", "--seed", "seven")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "1080")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "x720")]
+    [InlineData("--frame-stats takes no value", "--frame-stats=1")]
     [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
     [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]

@@ -20,6 +20,10 @@ public static class CommandLine
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase)
+          --seed N              seed the game's random source with N (0 or more) so a run can be replayed
+          --size WxH            open the window at W x H pixels (for example 1080x1920)
+          --frame-stats         at exit, print frame work times and draw calls per frame
+          --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -92,6 +96,36 @@ public static class CommandLine
                     options = options with { TestScene = scene };
                     break;
                 }
+                case "--seed":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return CommandLineResult.Invalid($"{name} needs a whole number from 0 to {int.MaxValue}; got '{text}'.");
+                    options = options with { Seed = seed };
+                    break;
+                }
+                case "--size":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!TryParseSize(text, out var width, out var height))
+                        return CommandLineResult.Invalid($"{name} needs WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}; got '{text}'.");
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                }
+                case "--frame-stats":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { FrameStats = true };
+                    break;
+                case "--export-sounds":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { ExportSoundsDirectory = dir };
+                    break;
+                }
                 default:
                     return CommandLineResult.Invalid($"Unknown option '{arg}'.");
             }
@@ -104,6 +138,21 @@ public static class CommandLine
         if (options.Autoplay && options.TestScene is not null)
             return CommandLineResult.Invalid("--autoplay plays the game and cannot be used with --test-scene.");
         return CommandLineResult.Valid(options);
+    }
+
+    /// <summary>Smallest and largest window side <c>--size</c> accepts, in pixels.</summary>
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 8192;
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string error)

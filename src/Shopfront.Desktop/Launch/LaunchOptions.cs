@@ -21,6 +21,19 @@ public sealed record LaunchOptions
     /// <summary>Headless only: the game plays itself by taps and reports how far it got.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Seed of the game's random source; null draws one (and reports it) so any run can be replayed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window size asked for with --size; null keeps the remembered or default size.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Print frame work times and draw calls per frame at exit.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Directory the sound set is written to as WAV files, after which the program exits; null plays.</summary>
+    public string? ExportSoundsDirectory { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }
