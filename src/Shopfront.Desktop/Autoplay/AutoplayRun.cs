@@ -14,7 +14,7 @@ public sealed class AutoplayRun
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
     private readonly TextWriter _output;
-    private volatile bool _interrupted;
+    private readonly StopSignals _signals = new();
 
     public AutoplayRun(Engine engine, QuitTimer quit, TextWriter output)
     {
@@ -30,7 +30,6 @@ public sealed class AutoplayRun
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
         var autoPlayer = new AutoPlayer(player, tally);
-        Console.CancelKeyPress += OnCancel;
         try
         {
             while (!Over)
@@ -42,16 +41,24 @@ public sealed class AutoplayRun
         }
         finally
         {
-            Console.CancelKeyPress -= OnCancel;
+            _signals.Dispose();
         }
+        RunOutcome.LogSignal(_engine, _signals);
         _engine.NotifyQuit();
-        var report = Report(autoPlayer, tally, Stopwatch.GetElapsedTime(started).TotalSeconds);
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
+        if (DataContral.Player?.World is null)
+        {
+            // No world was ever played: a report of world 0 would read as a result.
+            if (!RunOutcome.BootStopped)
+                _engine.Log.Error("Autoplay: the game never reached a world.");
+            return RunOutcome.ExitCode(_engine.Log, 1);
+        }
+        var report = Report(autoPlayer, tally, Stopwatch.GetElapsedTime(started).TotalSeconds);
         _output.WriteLine(report.ToJsonLine());
-        return 0;
+        return RunOutcome.ExitCode(_engine.Log, 0);
     }
 
-    private bool Over => _interrupted || _quit.IsDue(_engine.Time);
+    private bool Over => _signals.Requested || _quit.IsDue(_engine.Time) || RunOutcome.BootStopped;
 
     private void StepFrame()
     {
@@ -78,11 +85,5 @@ public sealed class AutoplayRun
             Taps = autoPlayer.Taps,
             Stations = stations,
         };
-    }
-
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        _interrupted = true;
     }
 }

@@ -31,29 +31,32 @@ public static partial class DataContral
     /// </summary>
     public static IEnumerator LoadGameConfigurations(string path, Action? InitFinishCB)
     {
-        // Task.Run also captures what the read throws before it goes asynchronous (a bad path).
-        var read = Task.Run(() => File.ReadAllBytesAsync(path));
+        // Off the frame thread; the read is bounded and refuses pipes and devices, so it always ends.
+        var read = Task.Run(() => ConfigurationFile.ReadBytes(path));
         while (!read.IsCompleted)
             yield return null;
         var log = Engine.Current?.Log;
-        if (!read.IsCompletedSuccessfully)
-        {
-            var reason = read.Exception?.GetBaseException().Message ?? "the read was cancelled";
-            log?.Error($"Configuration not loaded: {path}: cannot be read: {reason}");
-            yield break;
-        }
         GameConfigurations config;
         try
         {
-            config = ConfigurationFile.Load(read.Result, path);
+            config = ConfigurationFile.Load(read.GetAwaiter().GetResult(), path);
         }
         catch (ConfigurationFileException e)
         {
-            log?.Error("Configuration not loaded: " + e.Message);
+            StopBoot(log, "Configuration not loaded: " + e.Message);
             yield break;
         }
         m_data = config;
         InitFinishCB?.Invoke();
+    }
+
+    /// <summary>Why boot stopped (the error line it logged), or null while it has not; a host ends a run that stopped.</summary>
+    public static string? BootStopped { get; private set; }
+
+    private static void StopBoot(Log? log, string error)
+    {
+        BootStopped = error;
+        log?.Error(error);
     }
 
     private static void LoadRecords(Log log, Action? InitFinishCB)
@@ -68,7 +71,7 @@ public static partial class DataContral
         catch (SaveStoreException e)
         {
             // The store keeps an unreadable document as it is; the game stops here rather than play over it.
-            log.Error("Saved progress not loaded, boot stopped: " + e.Message);
+            StopBoot(log, "Saved progress not loaded, boot stopped: " + e.Message);
             return;
         }
         InitFinishCB?.Invoke();

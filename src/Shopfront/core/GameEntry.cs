@@ -18,7 +18,7 @@ public static class GameEntry
         DataContral.Reset();
         EvtDispatcher.Reset();
         DataContral.SaveStore = options.SaveStore
-            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path);
+            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path, engine.Log, engine.Clock);
         DataContral.AssetsDirectory = options.AssetsDirectory;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);

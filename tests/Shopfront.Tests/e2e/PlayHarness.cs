@@ -28,11 +28,11 @@ internal sealed class PlayHarness : IDisposable
     public string SaveDirectory => Path.Combine(Folder, "saves");
     public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
     public WorldModel World => DataContral.CurrentWorld;
-    public float Money => World.GetCurrency(CurrencyType.Money);
+    public double Money => World.GetCurrency(CurrencyType.Money);
     public BaseArea Area(int index) => Shop.AreaList[index];
 
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
-    public float LoadedMoney { get; private set; }
+    public double LoadedMoney { get; private set; }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails the test, saying what was awaited, after <paramref name="seconds"/> of game time.</summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)

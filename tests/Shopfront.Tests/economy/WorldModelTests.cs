@@ -23,7 +23,7 @@ public class WorldModelTests
     public void SetCurrency_truncates_and_never_goes_below_zero(CurrencyType type, float start, float add, float expected)
     {
         using var fx = new EconomyFixture();
-        fx.World.SetCurrency(type, start - fx.World.GetCurrency(type));
+        fx.World.SetCurrency(type, start - (float)fx.World.GetCurrency(type));
         fx.Raised.Clear();
 
         fx.World.SetCurrency(type, add);
