@@ -1,4 +1,3 @@
-using Shopfront.Desktop.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Platform;
@@ -37,7 +36,7 @@ public static class DesktopApp
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
             if (options.Autoplay)
-                return new AutoplayRun(engine, quit, output).Run();
+                return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
                 : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();
