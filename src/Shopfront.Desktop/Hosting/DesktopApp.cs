@@ -25,10 +25,21 @@ public static class DesktopApp
             return 0;
         }
 
-        var engine = new Engine(new SystemClock(), Random.Shared.Next());
+        var seed = options.Seed ?? DrawSeed();
+        var engine = new Engine(new SystemClock(), seed);
+        if (options.Headless)
+        {
+            // Headless time is the frames stepped and nothing else: "now" starts at the launch and moves by frame time.
+            engine.Clock = new SteppedClock(engine.Clock.Now, engine.Time);
+        }
+        else
+        {
+            engine.Service<AssetFiles>().ReadInBackground = true;
+        }
         using var log = new ConsoleLog(engine.Log, output, error);
         try
         {
+            engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene)
@@ -52,4 +63,7 @@ public static class DesktopApp
             error.Flush();
         }
     }
+
+    // The one draw the game's own random source cannot make: the seed it starts from.
+    private static int DrawSeed() => Random.Shared.Next();
 }
