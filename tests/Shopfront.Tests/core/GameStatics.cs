@@ -12,5 +12,13 @@ internal static class GameStatics
         UIRoot.Reset();
         SceneSingleton<ToolManager>.Reset();
         AdSdk.Reset();
+        GameContral.Reset();
+        CamLogicContral.Reset();
+        CameraMoveControl.Reset();
+        Pool_OBJ.Reset();
+        Pool_Effect.Reset();
+        Pool_Sound.Reset();
+        UpdatedNavMeshSurface.Reset();
+        WorldCanvas.Reset();
     }
 }
