@@ -43,7 +43,7 @@ internal sealed class ShopSoak
     /// <summary>Boots the game on a player record prepared for <paramref name="soakCase"/> and steps until world 1's scene runs.</summary>
     public static ShopSoak Boot(SoakCase soakCase, int seed = 7)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         var store = new MemorySaveStore();
         store.Write(nameof(PlayerInfo), Player(soakCase));
         var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
@@ -96,20 +96,4 @@ internal sealed class ShopSoak
         return player;
     }
 
-    private static void ResetStatics()
-    {
-        GameContral.Reset();
-        UIRoot.Reset();
-        SDKManager.Reset();
-        GameSupport.Reset();
-        SceneSingleton<ToolManager>.Reset();
-        AdSdk.Reset();
-        Pool_OBJ.Reset();
-        Pool_Effect.Reset();
-        Pool_Sound.Reset();
-        CameraMoveControl.Reset();
-        CamLogicContral.Reset();
-        UpdatedNavMeshSurface.Reset();
-        WorldCanvas.Reset();
-    }
 }

@@ -137,11 +137,11 @@ public sealed class ChildPathContractTests : IDisposable
         Assert.Empty(unmarked);
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static Engine RegisteredEngine()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         var engine = new HeadlessHost().Engine;
         GameEntry.Register(engine, new GameOptions { SaveStore = new MemorySaveStore() });
         return engine;

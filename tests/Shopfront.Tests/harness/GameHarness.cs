@@ -168,7 +168,7 @@ internal sealed class GameHarness : IDisposable
 
     private void Register()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         Host = new HeadlessHost(seed: _seed);
         Log = Engine.Log.Capture();
         Player = new ScriptedPlayer(Host);
@@ -187,6 +187,6 @@ internal sealed class GameHarness : IDisposable
         _tally?.Dispose();
         _tally = null;
         Log.Dispose();
-        GameStatics.Reset();
+        GameStatics.ResetAll();
     }
 }
