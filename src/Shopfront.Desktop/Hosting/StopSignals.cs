@@ -9,10 +9,13 @@ namespace Shopfront.Desktop.Hosting;
 public sealed class StopSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
+    private readonly Action? _onRequest;
     private volatile string? _requestedBy;
 
-    public StopSignals()
+    /// <summary>Listens from now until disposed; <paramref name="onRequest"/> (may be null) is called on the signal's thread.</summary>
+    public StopSignals(Action? onRequest = null)
     {
+        _onRequest = onRequest;
         _registrations =
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
@@ -28,7 +31,11 @@ public sealed class StopSignals : IDisposable
     public string? RequestedBy => _requestedBy;
 
     /// <summary>Asks to stop as a signal would; for tests and for hosts that learn of an end some other way.</summary>
-    public void Request(string reason) => _requestedBy ??= reason;
+    public void Request(string reason)
+    {
+        _requestedBy ??= reason;
+        _onRequest?.Invoke();
+    }
 
     public void Dispose()
     {

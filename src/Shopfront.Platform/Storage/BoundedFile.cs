@@ -23,7 +23,7 @@ public static partial class BoundedFile
         using var stream = OpenForRead(path);
         // Pipes and sockets cannot seek; regular files always can.
         if (!stream.CanSeek)
-            throw new IOException($"{path} is not a regular file (a pipe, socket or device)");
+            throw new IOException("not a regular file (a pipe, socket or device)");
         using var bytes = new MemoryStream();
         var chunk = new byte[ChunkBytes];
         int read;
@@ -31,7 +31,7 @@ public static partial class BoundedFile
         {
             // Devices report a length of 0 and never end, so the count of bytes read is what is limited.
             if (bytes.Length + read > maxBytes)
-                throw new IOException($"{path} is larger than {maxBytes} bytes, the most this file may hold");
+                throw new IOException($"larger than {maxBytes} bytes, the most this file may hold");
             bytes.Write(chunk, 0, read);
         }
 
@@ -63,7 +63,7 @@ public static partial class BoundedFile
     {
         ENOENT => new FileNotFoundException($"Could not find file '{path}'.", path),
         EACCES => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
-        _ => new IOException($"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
+        _ => new IOException($"cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
     };
 
     // O_RDONLY | O_NONBLOCK | O_CLOEXEC.

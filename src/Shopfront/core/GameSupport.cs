@@ -12,7 +12,9 @@ public class GameSupport : Component
     private const float TickSlack = 1e-5f;
 
     /// <summary>The live play clock, set on creation.</summary>
-    public static GameSupport? Inst;
+    public static GameSupport? Inst => LiveInst.Of(_inst);
+
+    private static GameSupport? _inst;
 
     /// <summary>Seconds of game time gathered toward the next tick.</summary>
     public float UpdateTimeValue;
@@ -22,7 +24,7 @@ public class GameSupport : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         Engine.DontDestroyOnLoad(GameObject);
         UpdateTimeValue = 0;
         SaveTimeValue = 0;
@@ -73,10 +75,10 @@ public class GameSupport : Component
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }
