@@ -74,7 +74,10 @@ public static class SaveRecordCheck
 
         var ids = data.AreaIDs!;
         var areas = world.AreaInfoList ?? [];
-        problem = Range(at + "AreaInfoList count", areas.Count, 0, ids.Length);
+        // The scene binds one station record to each of its stations: none yet (a new world) or all of them.
+        problem = areas.Count is 0 || areas.Count == ids.Length
+            ? null
+            : $"{at}AreaInfoList count is {areas.Count}, but world {number} has {ids.Length} stations (0 for a world not yet played)";
         for (var k = 0; problem is null && k < areas.Count; k++)
         {
             var station = (config.m_BaseAreaData ?? []).Find(s => s.AreaID == ids[k]);
