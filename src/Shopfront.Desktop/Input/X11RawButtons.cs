@@ -55,7 +55,7 @@ public sealed unsafe partial class X11RawButtons : IDisposable
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || !SelectRawButtons(display))
             {
                 XCloseDisplay(display);
-                missing = "the X server has no XInput 2";
+                missing = "the X server has no XInput 2.1";
                 return null;
             }
 
@@ -104,8 +104,10 @@ public sealed unsafe partial class X11RawButtons : IDisposable
 
     private static bool SelectRawButtons(IntPtr display)
     {
-        int major = 2, minor = 0;
-        if (XIQueryVersion(display, ref major, ref minor) != 0)
+        // From XInput 2.1 on, raw events also come while another client holds a grab, such as the window's own
+        // implicit grab between a press and its release; a 2.0 client would miss every release over the window.
+        int major = 2, minor = 2;
+        if (XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1))
             return false;
         // Raw events are only sent to the root window, for every device; they do not take the window's own events.
         var bits = stackalloc byte[4];
