@@ -29,6 +29,7 @@ public sealed class AutoplayRun
         var started = Stopwatch.GetTimestamp();
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
+        using var wars = new WarTally(_engine, tally);
         var autoPlayer = new AutoPlayer(player, tally);
         Console.CancelKeyPress += OnCancel;
         try
@@ -45,7 +46,7 @@ public sealed class AutoplayRun
             Console.CancelKeyPress -= OnCancel;
         }
         _engine.NotifyQuit();
-        var report = Report(autoPlayer, tally, Stopwatch.GetElapsedTime(started).TotalSeconds);
+        var report = Report(autoPlayer, tally, wars, Stopwatch.GetElapsedTime(started).TotalSeconds);
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         _output.WriteLine(report.ToJsonLine());
         return 0;
@@ -60,7 +61,7 @@ public sealed class AutoplayRun
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
     }
 
-    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, double wallSeconds)
+    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, WarTally wars, double wallSeconds)
     {
         var world = DataContral.Player?.World;
         var stations = new List<StationLevel>();
@@ -77,6 +78,11 @@ public sealed class AutoplayRun
             WorldFinished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank()),
             Taps = autoPlayer.Taps,
             Stations = stations,
+            Wars = wars.Wars,
+            WarsWon = wars.WarsWon,
+            EnemiesDefeated = wars.EnemiesDefeated,
+            DiamondsEarned = Math.Round(wars.DiamondsEarned, 2),
+            DeliveriesAfterWars = wars.DeliveriesAfterWars,
         };
     }
 

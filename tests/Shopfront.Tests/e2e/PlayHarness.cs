@@ -34,11 +34,34 @@ internal sealed class PlayHarness : IDisposable
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
     public float LoadedMoney { get; private set; }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails the test, saying what was awaited, after <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, tapping the door's repair button whenever a war has left it
+    /// waiting, as a player does; fails the test, saying what was awaited, after <paramref name="seconds"/> of game time.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)
     {
-        if (!Player.WaitUntil(condition, seconds))
-            throw new Xunit.Sdk.XunitException($"Not within {seconds} s: {what} (at {Engine.Time.TimeAsDouble:0.0} s, money {Money}).");
+        var end = Engine.Time.TimeAsDouble + seconds;
+        while (!condition())
+        {
+            var left = end - Engine.Time.TimeAsDouble;
+            if (left <= 0)
+                throw new Xunit.Sdk.XunitException($"Not within {seconds} s: {what} (at {Engine.Time.TimeAsDouble:0.0} s, money {Money}).");
+            if (!RepairDoor())
+                Player.WaitUntil(() => condition() || AwaitsRepair, left);
+        }
+    }
+
+    /// <summary>The door of the world scene waits for its repair.</summary>
+    public bool AwaitsRepair => GameContral.Inst?.Door is { State: Door.AwaitingRepair };
+
+    /// <summary>Taps the repair button where the screen shows it once it has grown in; false when no repair is awaited.</summary>
+    public bool RepairDoor()
+    {
+        if (!AwaitsRepair)
+            return false;
+        Player.WaitSeconds(Door.CanvasSeconds + 0.1);
+        Player.TapUi(Shop.Door!.Fix!.Transform);
+        return true;
     }
 
     /// <summary>Quits the running game as a player closing it would, then boots the game again on the same save directory.</summary>

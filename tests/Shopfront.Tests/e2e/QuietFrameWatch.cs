@@ -4,14 +4,14 @@ namespace Shopfront.Tests;
 
 /// <summary>
 /// Steps a running world scene one frame at a time, counting the bytes each frame allocated, and tells whether
-/// anything began or ended in it: a guest came in or left, money came in, a pooled effect started a play or went back, a
+/// anything began or ended in it: a guest or an enemy came in or left, money came in, a pooled effect started a play or went back, a
 /// character changed its state or started or stopped walking, waiting or making, or the records were saved.
 /// A frame with none of these is quiet. What the watch looks at after a frame is outside that frame's count.
 /// </summary>
 internal sealed class QuietFrameWatch
 {
     private readonly Engine _engine;
-    private readonly HashSet<GuestPerson> _guests = new();
+    private readonly HashSet<BasePerson> _comers = new();
     private readonly Dictionary<BasePerson, (IState? State, bool Move, bool Idle, int Make)> _persons = new();
     private readonly Dictionary<ParticleEffect, float> _plays = new();
     private readonly HashSet<ParticleEffect> _out = new();
@@ -50,10 +50,10 @@ internal sealed class QuietFrameWatch
     private bool Changed()
     {
         var changed = false;
-        var guests = _engine.FindObjectsOfType<GuestPerson>();
-        changed |= guests.Exists(g => !_guests.Contains(g));
-        changed |= _guests.RemoveWhere(g => g.IsDestroyed) > 0;
-        _guests.UnionWith(guests);
+        var comers = _engine.FindObjectsOfType<BasePerson>().FindAll(p => p is GuestPerson or BaseEnemy);
+        changed |= comers.Exists(p => !_comers.Contains(p));
+        changed |= _comers.RemoveWhere(p => p.IsDestroyed) > 0;
+        _comers.UnionWith(comers);
 
         var money = DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
         Paid = money > _money;
