@@ -55,11 +55,12 @@ public class AttackPerson : BasePerson, ITarget
         if (!IsInAttackRange(target.Pos))
             return;
         target.hp -= AttackPower;
+        var dies = target.hp <= 0;
+        if (dies)
+            target.hp = 0;
         Engine.Service<WarEvents>().Raise(WarMoment.MeleeHit, target.Pos);
-        if (target.hp > 0)
-            return;
-        target.hp = 0;
-        target.Death();
+        if (dies)
+            target.Death();
     }
 
     /// <summary>Whether a blow reaches <paramref name="endPos"/>: within <see cref="AttackRange"/> and inside the cone of <see cref="AttackAngle"/>.</summary>

@@ -7,7 +7,7 @@ namespace Shopfront;
 /// A raider: walks to the door and strikes it while it is closed, chases and strikes the nearest waiter in the
 /// war, and at its death may drop a diamond.
 /// </summary>
-public class BaseEnemy : AttackPerson
+public class BaseEnemy : AttackPerson, IAnimationEventReceiver
 {
     [PooledName(PoolType.Pool_Effect)] public const string FragmentsEffectName = "Fragments";
     [PooledName(PoolType.Pool_Effect)] public const string DoorhitEffectName = "Doorhit";
@@ -71,6 +71,13 @@ public class BaseEnemy : AttackPerson
         GameContral.Inst?.Door?.StartVibrate();
         PlaceEffect(DoorhitEffectName);
         Engine.Service<WarEvents>().Raise(WarMoment.DoorHit, HeadPos);
+    }
+
+    /// <summary>Takes the animation events by name, without a reflected call per blow.</summary>
+    public void OnAnimationEvent(string name)
+    {
+        if (name == nameof(DoorVibrate))
+            DoorVibrate();
     }
 
     private void DropDiamond(WarEvents news)

@@ -9,7 +9,7 @@ namespace Shopfront;
 /// </summary>
 public sealed class FindEnemyState : IState
 {
-    private static readonly WaitForSeconds Aim = new(FindWaiterState.AimSeconds);
+    private static readonly WaitForSeconds AimPause = new(FindWaiterState.AimSeconds);
 
     /// <summary>The waiter this state drives.</summary>
     public readonly WaiterPerson Person;
@@ -29,19 +29,8 @@ public sealed class FindEnemyState : IState
 
     public void OnEnter()
     {
-        Enemy = GameContral.Inst?.GetCloseEnemy(Person.Pos);
-        if (Enemy is null)
-        {
-            Person.SwitchState(WaiterState.Idle);
-            return;
-        }
-        if (Person.DistanceTo(Enemy) < Person.AttackDistance)
-        {
-            Person.SwitchState(WaiterState.Attack);
-            return;
-        }
-        Person.WalkToward(Enemy.Pos);
-        iFind.Start(IFind());
+        if (Aim())
+            iFind.Start(IFind());
     }
 
     public void OnUpdate()
@@ -57,17 +46,39 @@ public sealed class FindEnemyState : IState
         Person.StopIMove();
     }
 
+    // Picks the nearest enemy and heads for it: false, having switched to idle or to striking, when there is none or it is close.
+    private bool Aim()
+    {
+        Enemy = GameContral.Inst?.GetCloseEnemy(Person.Pos);
+        if (Enemy is null)
+        {
+            Person.SwitchState(WaiterState.Idle);
+            return false;
+        }
+        if (Person.DistanceTo(Enemy) < Person.AttackDistance)
+        {
+            Person.SwitchState(WaiterState.Attack);
+            return false;
+        }
+        Person.WalkToward(Enemy.Pos);
+        return true;
+    }
+
     private IEnumerator IFind()
     {
         while (true)
         {
-            yield return Aim;
+            yield return AimPause;
+            // An enemy gone: the state begins anew, with the next nearest enemy or idle, on the same chase.
             if (Enemy is null || !Enemy.CanBeTarget)
             {
-                Person.SwitchState(WaiterState.FindEnemy);
-                yield break;
+                if (!Aim())
+                    yield break;
             }
-            Person.WalkToward(Enemy.Pos);
+            else
+            {
+                Person.WalkToward(Enemy.Pos);
+            }
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Shopfront;
 /// A worker: receives seated guests and works off ordered products, from a home spot it returns to when idle; in
 /// the war it takes up its weapon and fights the enemies.
 /// </summary>
-public class WaiterPerson : AttackPerson
+public class WaiterPerson : AttackPerson, IAnimationEventReceiver
 {
     [ChildPath] public const string ProgressPath = "Canvas/Progress";
     [ChildPath] public const string ProgressValuePath = "Canvas/Progress/ProgressValue";
@@ -175,6 +175,23 @@ public class WaiterPerson : AttackPerson
         var spark = PlaceWorkEffect(HitEffectName);
         if (spark is not null)
             spark.EulerAngles = SparkAngles;
+    }
+
+    /// <summary>Takes the animation events by name, without a reflected call per blow.</summary>
+    public void OnAnimationEvent(string name)
+    {
+        switch (name)
+        {
+            case nameof(Work_Cut):
+                Work_Cut();
+                break;
+            case nameof(Work_Hit):
+                Work_Hit();
+                break;
+            case nameof(Attack):
+                Attack();
+                break;
+        }
     }
 
     /// <summary>Animation event of the swing: the blow goes to the nearest enemy, not necessarily the one chased.</summary>

@@ -49,7 +49,12 @@ internal sealed class WorldBoot : IDisposable
     /// A player of <paramref name="world"/> who has bought every extra of it and raised every station to the rank of
     /// its last new platform, so that the scene brings every seat, waiter and platform into use.
     /// </summary>
-    public static WorldBoot Grown(int world, int seed = 11) => new(world, player => Grow(player, world), seed);
+    /// <param name="also">A further change to the grown record before it is saved.</param>
+    public static WorldBoot Grown(int world, int seed = 11, Action<PlayerInfo>? also = null) => new(world, player =>
+    {
+        Grow(player, world);
+        also?.Invoke(player);
+    }, seed);
 
     private static void Grow(PlayerInfo player, int world)
     {

@@ -12,7 +12,7 @@ internal sealed class QuietFrameWatch
 {
     private readonly Engine _engine;
     private readonly HashSet<BasePerson> _comers = new();
-    private readonly Dictionary<BasePerson, (IState? State, bool Move, bool Idle, int Make)> _persons = new();
+    private readonly Dictionary<BasePerson, (int Switches, bool Move, bool Idle, int Make)> _persons = new();
     private readonly Dictionary<ParticleEffect, float> _plays = new();
     private readonly HashSet<ParticleEffect> _out = new();
     private float _money;
@@ -35,6 +35,12 @@ internal sealed class QuietFrameWatch
 
     /// <inheritdoc cref="Walking"/>
     public bool Making { get; private set; }
+
+    /// <summary>In the last frame some enemy walked, and some enemy stood striking the closed door.</summary>
+    public bool EnemyWalking { get; private set; }
+
+    /// <inheritdoc cref="EnemyWalking"/>
+    public bool EnemyAtDoor { get; private set; }
 
     /// <summary>Money came in during the last frame.</summary>
     public bool Paid { get; private set; }
@@ -83,14 +89,19 @@ internal sealed class QuietFrameWatch
             changed = true;
         }
 
-        Walking = Making = false;
+        Walking = Making = EnemyWalking = EnemyAtDoor = false;
         foreach (var person in _engine.FindObjectsOfType<BasePerson>())
         {
             var animator = person.animator;
             var make = animator is not null && animator.HasParameter("MakeState") ? animator.GetInteger("MakeState") : 0;
-            var now = (person.currentState, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false, make);
+            var now = (person.SwitchCount, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false, make);
             changed |= _persons.TryGetValue(person, out var was) && was != now;
             _persons[person] = now;
+            if (person is BaseEnemy)
+            {
+                EnemyWalking |= now.Item2;
+                EnemyAtDoor |= animator?.GetBool("IsClickDoor") ?? false;
+            }
             if (person is WaiterPerson)
             {
                 Walking |= now.Item2;
