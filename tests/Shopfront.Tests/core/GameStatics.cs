@@ -11,6 +11,7 @@ internal static class GameStatics
         GameSupport.Reset();
         UIRoot.Reset();
         SceneSingleton<ToolManager>.Reset();
+        OfflineControl.Reset();
         AdSdk.Reset();
     }
 }
