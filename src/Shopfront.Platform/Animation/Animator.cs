@@ -93,7 +93,7 @@ public sealed class Animator : Component
             return;
         }
         EnsureValues();
-        _forcedOver = Pick();
+        _forcedOver = Best();
         _forced = true;
         Enter(state);
     }
@@ -150,7 +150,7 @@ public sealed class Animator : Component
         if (_forced)
         {
             // A forced state lasts until the parameters change their mind.
-            if (next == _forcedOver)
+            if (Best() == _forcedOver)
                 next = _state;
             else
                 _forced = false;
@@ -175,8 +175,18 @@ public sealed class Animator : Component
 
     private AnimationState? Pick()
     {
-        var states = _set!.States;
         var holding = _state is { Loop: false } && _time < _state.Length;
+        var best = Best();
+        // A state that plays once keeps playing until its end unless something more urgent comes.
+        if (holding && (best is null || best.Priority <= _state!.Priority))
+            return _state;
+        return best ?? _state;
+    }
+
+    // The state the parameters alone ask for.
+    private AnimationState? Best()
+    {
+        var states = _set!.States;
         AnimationState? best = null;
         for (var i = 0; i < states.Count; i++)
         {
@@ -184,10 +194,7 @@ public sealed class Animator : Component
             if (Outranks(s, best) && Holds(s))
                 best = s;
         }
-        // A state that plays once keeps playing until its end unless something more urgent comes.
-        if (holding && (best is null || best.Priority <= _state!.Priority))
-            return _state;
-        return best ?? _state;
+        return best;
     }
 
     // Higher priority first; on a tie the more specific state (more conditions), then the earlier one.
