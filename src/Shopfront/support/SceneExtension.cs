@@ -273,8 +273,9 @@ public static class SceneExtension
     public static void CheckInSphere<T>(Vector3 center, float radius, IReadOnlyList<T> candidates, List<T> results) where T : Component
     {
         var limit = radius * radius;
-        foreach (var c in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var c = candidates[i];
             if (c.Alive() && Vector3.DistanceSquared(c.Transform.Position, center) <= limit)
                 results.Add(c);
         }
@@ -283,8 +284,9 @@ public static class SceneExtension
     /// <summary>Appends to <paramref name="results"/> the candidates whose position lies in the triangle a, b, c (see <see cref="IsINTriangle"/>).</summary>
     public static void CheckInTriangle<T>(Vector3 a, Vector3 b, Vector3 c, IReadOnlyList<T> candidates, List<T> results) where T : Component
     {
-        foreach (var candidate in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var candidate = candidates[i];
             if (candidate.Alive() && candidate.Transform.Position.IsINTriangle(a, b, c))
                 results.Add(candidate);
         }
@@ -297,8 +299,9 @@ public static class SceneExtension
     public static void CheckInRect<T>(Vector3 center, Vector2 size, IReadOnlyList<T> candidates, List<T> results) where T : Component
     {
         var half = size * 0.5f;
-        foreach (var c in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var c = candidates[i];
             if (!c.Alive())
                 continue;
             var p = c.Transform.Position;
