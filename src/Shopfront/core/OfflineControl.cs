@@ -18,7 +18,9 @@ public sealed class OfflineControl : Component
     public const float ShowSeconds = 0.2f;
 
     /// <summary>The check, set on creation.</summary>
-    public static OfflineControl? Inst;
+    public static OfflineControl? Inst => LiveInst.Of(_inst);
+
+    private static OfflineControl? _inst;
 
     /// <summary>The display routine running now, if any.</summary>
     public Routine? IShowOfffLinePanel;
@@ -29,15 +31,15 @@ public sealed class OfflineControl : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         _saveTime = SaveTime;
     }
 
     protected override void OnDestroy()
     {
         EvtDispatcher.RemoveListener(Events.OnTimeChange, _saveTime);
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -93,5 +95,5 @@ public sealed class OfflineControl : Component
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }

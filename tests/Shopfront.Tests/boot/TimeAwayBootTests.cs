@@ -12,7 +12,7 @@ public sealed class TimeAwayBootTests
         DateTime lastTick;
         string saves;
         float money, diamonds;
-        var first = new BootHarness();
+        var first = GameHarness.Registered();
         try
         {
             Assert.True(first.BootUntil(() => first.ActiveScene == "S1") > 0, string.Join("\n", first.Log.Lines));
@@ -38,7 +38,7 @@ public sealed class TimeAwayBootTests
             first.Dispose();
         }
 
-        using var second = new BootHarness();
+        using var second = GameHarness.Registered();
         foreach (var file in Directory.GetFiles(saves))
             File.Copy(file, Path.Combine(second.SaveDirectory, Path.GetFileName(file)));
         Directory.Delete(saves, recursive: true);

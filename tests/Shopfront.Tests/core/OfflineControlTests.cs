@@ -11,7 +11,7 @@ public sealed class OfflineControlTests : IDisposable
 
     public OfflineControlTests()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         _clock = (SteppedClock)_host.Engine.Clock;
         _log = _host.Engine.Log.Capture();
         DataContral.SaveStore = new FakeSaveStore();
@@ -28,7 +28,7 @@ public sealed class OfflineControlTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        GameStatics.Reset();
+        GameStatics.ResetAll();
     }
 
     private static long Stamp => DataContral.playerData.OfflineTime;
