@@ -11,7 +11,7 @@ public sealed class SteadyStateAllocationTests
     {
         // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats. Enemies
         // come at 1, 41 and 81 s: in the window they walk to the door and stand striking it.
-        using var boot = WorldBoot.Grown(1);
+        using var boot = GameHarness.Grown(1);
         // Pools, queues and lists reach their working size; the first effects and guests have been made.
         boot.Host.Run(60);
         var watch = new QuietFrameWatch(boot.Engine);
@@ -57,7 +57,7 @@ public sealed class SteadyStateAllocationTests
     public void Frames_of_the_fight_where_nothing_begins_or_ends_allocate_nothing()
     {
         // The enemies come back at once and the war begins 5 s later; chasers aim again every 0.1 s.
-        using var boot = WorldBoot.Grown(1, also: p => p.WorldInfos[0].EnemyNum = 99);
+        using var boot = GameHarness.Grown(1, also: p => p.WorldInfos[0].EnemyNum = 99);
         Assert.True(boot.Host.RunUntil(() => boot.Shop.GameState == GameStateType.War, 15));
         var watch = new QuietFrameWatch(boot.Engine);
         var quiet = 0;
@@ -81,7 +81,7 @@ public sealed class SteadyStateAllocationTests
     public void Removing_a_guest_with_its_whole_model_from_the_running_shop_allocates_nothing()
     {
         // Regression: each lifecycle callback (OnDisable, OnDestroy) was called through a delegate made per call.
-        using var boot = WorldBoot.Grown(1);
+        using var boot = GameHarness.Grown(1);
         var template = boot.Engine.Templates.Load("Other/GuestPerson1")!;
         var guest = boot.Engine.Instantiate(template);
         boot.Host.Step(2);

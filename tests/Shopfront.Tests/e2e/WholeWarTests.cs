@@ -11,7 +11,7 @@ public sealed class WholeWarTests
     public void A_whole_war_plays_out_and_a_tap_on_the_repair_button_reopens_the_shop(int world)
     {
         // Enemies saved past any limit come back up to it, so the war begins 5 s after the start.
-        using var boot = WorldBoot.Grown(world, also: p => p.WorldInfos[0].EnemyNum = 99);
+        using var boot = GameHarness.Grown(world, also: p => p.WorldInfos[0].EnemyNum = 99);
         var shop = boot.Shop;
         var door = shop.Door!;
         var player = new ScriptedPlayer(boot.Host);

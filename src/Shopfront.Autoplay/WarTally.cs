@@ -1,6 +1,6 @@
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
 /// Counts the wars of an autoplay run from the engine's war moments: wars begun and won, enemies defeated,

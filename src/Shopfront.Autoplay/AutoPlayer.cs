@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
 /// A simple player of the shop that acts only by taps: repairs the door after a war, picks up money and

@@ -1,6 +1,6 @@
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 public sealed partial class AutoPlayer
 {
