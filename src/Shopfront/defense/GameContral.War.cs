@@ -119,6 +119,7 @@ public partial class GameContral
         yield return EntryStep;
 
         MoveCamera(-WarCameraShift, CamLogicContral.Inst?.InitSize ?? WarCameraSize);
+        WarNews.Raise(WarMoment.CameraReturning, doorPos);
         yield return CameraBack;
 
         GameState = GameStateType.War;

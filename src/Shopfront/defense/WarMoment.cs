@@ -32,4 +32,7 @@ public enum WarMoment
 
     /// <summary>The door was repaired and the shop reopens; where: the door.</summary>
     DoorRepaired = 9,
+
+    /// <summary>The camera starts back from the door to the shop's framing; where: the door.</summary>
+    CameraReturning = 10,
 }
