@@ -17,7 +17,7 @@ public partial class GameContral
     /// <summary>Seconds from the scene start (after the gathered enemies are back) to the first spawn.</summary>
     public const float FirstSpawnDelay = 1f;
 
-    /// <summary>How far the camera moves toward the door at the war entry, world units along z.</summary>
+    /// <summary>How far the camera moves toward the door at the war entry when it cannot aim at the door, world units along z.</summary>
     public const float WarCameraShift = 8f;
 
     /// <summary>The camera's orthographic size while it looks at the door.</summary>
@@ -47,6 +47,7 @@ public partial class GameContral
 
     private Action? _beginEntry;
     private Action? _offerRepair;
+    private float _cameraShift = WarCameraShift;
 
     /// <summary>The war's moments of this engine.</summary>
     public WarEvents WarNews => Engine.Service<WarEvents>();
@@ -107,7 +108,8 @@ public partial class GameContral
         DataContral.CurrentWorld.EnemyNum = 0;
         var doorPos = Door?.Pos ?? Pos;
         WarNews.Raise(WarMoment.WarComing, doorPos);
-        MoveCamera(WarCameraShift, WarCameraSize);
+        _cameraShift = DoorShift();
+        MoveCamera(_cameraShift, WarCameraSize);
         Hud?.HideButtom(true);
         yield return EntryStep;
 
@@ -118,7 +120,7 @@ public partial class GameContral
             EnemyList[i].SwitchState(EnemyState.FindWaiter);
         yield return EntryStep;
 
-        MoveCamera(-WarCameraShift, CamLogicContral.Inst?.InitSize ?? WarCameraSize);
+        MoveCamera(-_cameraShift, CamLogicContral.Inst?.InitSize ?? WarCameraSize);
         WarNews.Raise(WarMoment.CameraReturning, doorPos);
         yield return CameraBack;
 
@@ -191,6 +193,23 @@ public partial class GameContral
             return;
         Door?.SetDoorState(Door.AwaitingRepair);
         WarNews.Raise(WarMoment.RepairOffered, Door?.Pos ?? Pos);
+    }
+
+    // The move along z that brings the door to the middle of the view: the camera looks down at a slant, so the
+    // point under the middle of the window lies some way in front of the camera.
+    private float DoorShift()
+    {
+        var cam = CamLogicContral.Inst?.Cam;
+        if (Door is null || cam.Missing())
+            return WarCameraShift;
+        var tra = cam.Transform;
+        var forward = tra.Forward;
+        if (forward.Y > -0.01f)
+            return WarCameraShift;
+        var door = Door.Pos;
+        var along = (door.Y - tra.Position.Y) / forward.Y;
+        var middle = tra.Position + forward * along;
+        return door.Z - middle.Z;
     }
 
     private void MoveCamera(float shift, float size)
