@@ -62,8 +62,6 @@ public sealed class ParticleEffect : Component
     /// <summary>Differs from play to play and effect to effect, so that no two bursts look alike.</summary>
     public int Seed => unchecked(_instance * 7919 + _plays);
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable()
     {
         if (PlayOnEnable)

@@ -19,8 +19,6 @@ public sealed class Pool_OBJ : Component
     /// <summary>True once the holder was destroyed; nothing can be taken until a new one is created.</summary>
     public static bool IsDestroy => Slot.IsDestroy;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => Slot.Attach(this);
 
     protected override void OnDestroy() => Slot.Detach(this);

@@ -20,8 +20,6 @@ public sealed class Pool_Sound : Component
     /// <summary>True once the holder was destroyed; nothing can be taken until a new one is created.</summary>
     public static bool IsDestroy => Slot.IsDestroy;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         Slot.Attach(this);
