@@ -29,7 +29,7 @@ internal sealed class GameHarness : IDisposable
     private readonly string? _assetsDirectory;
     private readonly Action<Engine, string>? _sceneBuilt;
     private readonly bool _withContent;
-    private PlayTally? _tally;
+    private PlayTally _tally = null!;
 
     private GameHarness(int seed, string? assetsDirectory, ISaveStore? store, bool withContent, Action<Engine, string>? sceneBuilt)
     {
@@ -106,8 +106,8 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
     public float LoadedMoney { get; private set; }
 
-    /// <summary>Deliveries and money earned, counted from the first time this is read.</summary>
-    public PlayTally Tally => _tally ??= new PlayTally();
+    /// <summary>Deliveries and money earned since the world scene came up.</summary>
+    public PlayTally Tally => _tally;
 
     /// <summary>Loads <paramref name="scene"/> (the boot scene by default) and steps until <paramref name="done"/> holds; the frames stepped, or -1 when it never did.</summary>
     public int BootUntil(Func<bool> done, string? scene = null)
@@ -130,6 +130,7 @@ internal sealed class GameHarness : IDisposable
         // The controller's start, and the stations' binding, come with the next frame.
         Host.Step();
         LoadedMoney = Money;
+        _tally.Sync();
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails, saying what was awaited, after <paramref name="seconds"/> of game time.</summary>
@@ -180,12 +181,13 @@ internal sealed class GameHarness : IDisposable
             Content.Register(Engine);
         if (_sceneBuilt is not null)
             Engine.Scenes.Loaded += name => _sceneBuilt(Engine, name);
+        // After the registration, which starts the event hub afresh.
+        _tally = new PlayTally();
     }
 
     private void EndRun()
     {
-        _tally?.Dispose();
-        _tally = null;
+        _tally.Dispose();
         Log.Dispose();
         GameStatics.ResetAll();
     }
