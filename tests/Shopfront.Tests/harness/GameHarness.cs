@@ -49,10 +49,11 @@ internal sealed class GameHarness : IDisposable
     /// <summary>An empty save booted into world 1 and settled, ready for taps.</summary>
     public static GameHarness Play(int seed = DefaultSeed)
     {
-        var game = Registered(seed: seed);
-        game.BootWorld();
-        game.Player.WaitSeconds(SettleSeconds);
-        return game;
+        return Registered(seed: seed).Booted(game =>
+        {
+            game.BootWorld();
+            game.Player.WaitSeconds(SettleSeconds);
+        });
     }
 
     /// <summary>
@@ -66,11 +67,12 @@ internal sealed class GameHarness : IDisposable
         var player = new PlayerInfo { Level = world - 1 };
         prepare?.Invoke(player);
         store.Write(nameof(PlayerInfo), player);
-        var game = new GameHarness(seed, null, store, withContent: true, sceneBuilt);
-        game.BootWorld();
-        if (game.Layout.SceneName != game.ActiveScene)
-            throw new InvalidOperationException($"Booted into {game.ActiveScene}, not world {world}.");
-        return game;
+        return new GameHarness(seed, null, store, withContent: true, sceneBuilt).Booted(game =>
+        {
+            game.BootWorld();
+            if (game.Layout.SceneName != game.ActiveScene)
+                throw new InvalidOperationException($"Booted into {game.ActiveScene}, not world {world}.");
+        });
     }
 
     /// <summary>
@@ -165,6 +167,21 @@ internal sealed class GameHarness : IDisposable
     {
         EndRun();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    // A boot that fails still cleans up: the statics are reset and the folder goes.
+    private GameHarness Booted(Action<GameHarness> boot)
+    {
+        try
+        {
+            boot(this);
+            return this;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     private void Register()
