@@ -19,8 +19,6 @@ public class LookAtArrow : Component
     /// <summary>The arrow's own transform.</summary>
     public Transform? Tra;
 
-    protected override bool WantsUpdate => true;
-
     protected override void Awake()
     {
         Tra = Transform;
