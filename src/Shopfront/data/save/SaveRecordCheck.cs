@@ -100,10 +100,8 @@ public static class SaveRecordCheck
                 return $"{field} is {bought[i]}, an offer already bought";
         }
 
-        // The wave routine brings back that many enemies, which can never be more than the world's limit with every blocking extra.
-        var most = data.MaxEnemyNum + offers.Where(e => e.ExtraType == (int)ExtraType.AddBlockingNum)
-            .Sum(e => e.Value is { Length: > 0 } v ? Shopfront.Amount.Whole(v[0]) : 0);
-        return Range(at + "EnemyNum", world.EnemyNum, 0, Math.Max(0, most));
+        // More than the world's limit is brought back as the limit; a count below zero means nothing.
+        return Range(at + "EnemyNum", world.EnemyNum, 0, int.MaxValue);
     }
 
     private static string? CheckArea(string at, AreaInfo area, int[] caps) =>

@@ -46,7 +46,7 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "Currency1 is NaN", p => p.WorldInfos[0].Currency1 = double.NaN },
         { "Currency1 is 1E+308", p => p.WorldInfos[0].Currency1 = 1e308 },
         { "Currency2 is -5", p => p.WorldInfos[0].Currency2 = -5 },
-        { "EnemyNum is 1000000", p => p.WorldInfos[0].EnemyNum = 1_000_000 },
+        { "EnemyNum is -3", p => p.WorldInfos[0].EnemyNum = -3 },
         { "HighItemInfos[1].Rank is 4", p => p.HighItemInfos[1].Rank = 4 },
         { "OfflineTime is 9223372036854775807, which is no time stamp", p => p.OfflineTime = long.MaxValue },
     };
