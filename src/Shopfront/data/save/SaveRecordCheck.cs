@@ -49,11 +49,11 @@ public static class SaveRecordCheck
     /// <summary>The problem of a player record without its current world; the game goes to the backup for it.</summary>
     public const string MissingWorld = "WorldInfos is missing or empty, so the record holds no world to play";
 
-    // Levels whose world has stations: the world number is the level + 1.
+    // Levels whose world has stations and a record after it, whose name the map shows as next; the world number is the level + 1.
     private static List<int> PlayableLevels(List<LVData> worlds)
     {
         var levels = new List<int>();
-        for (var k = 0; k < worlds.Count; k++)
+        for (var k = 0; k + 1 < worlds.Count; k++)
         {
             if (worlds[k].AreaIDs is { Length: > 0 })
                 levels.Add(k);

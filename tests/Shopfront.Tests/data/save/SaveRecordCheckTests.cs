@@ -37,7 +37,7 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "AreaInfoList[0].Lv is 2147483647", p => Station(p).Lv = int.MaxValue },
         { "AreaInfoList[1].Lv is 25, but it must be 0 to 10 at rank 0", p => Station(p, 1).Lv = 25 },
         { "AreaInfoList[0].Value is NaN", p => Station(p).Value = float.NaN },
-        { "Level is 7", p => p.Level = 7 },
+        { "Level is 3, but the configuration's playable levels are 0 to 2", p => p.Level = 3 },
         { "Level is -1", p => p.Level = -1 },
         { "FinishIndexList[0] is 999", p => p.WorldInfos[0].ExtraInfo.FinishIndexList.Add(999) },
         { "FinishIndexList[1] is 0, an offer already bought", p => p.WorldInfos[0].ExtraInfo.FinishIndexList.AddRange([0, 0]) },
