@@ -13,7 +13,12 @@ public sealed class RunningGame : IDisposable
     private readonly ConcurrentQueue<string> _output = new();
     private readonly StringWriter _error = new();
 
-    public RunningGame(params string[] args)
+    public RunningGame(params string[] args) : this(null, args)
+    {
+    }
+
+    /// <summary>A child with <paramref name="environment"/> added to this process's environment.</summary>
+    public RunningGame(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -23,6 +28,8 @@ public sealed class RunningGame : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         start.ArgumentList.Add(DesktopProcess.ExecutablePath);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
