@@ -241,6 +241,14 @@ public partial class MainPanel : BasePanel
         SetCurrencyOrder(_overDialogs ? CurrencyOverDialogs : GetCurrentSortLayer() + 1);
     }
 
+    /// <summary>Shows the extra-upgrade, high-upgrade and map buttons that a pending upgrade tutorial hid.</summary>
+    public void ShowBottomButtons()
+    {
+        HighBtn.GameObject.SetActive(true);
+        ExtraBtn.GameObject.SetActive(true);
+        MapBtn.GameObject.SetActive(true);
+    }
+
     /// <summary>Hides everything of the HUD but the currency bar and the war banner.</summary>
     public void HideOther() => RootTra.GameObject.SetActive(false);
 
