@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
 /// The autoplayer's use of the HUD's dialogs, all by taps: extras bought through the upgrade dialog's rows,
