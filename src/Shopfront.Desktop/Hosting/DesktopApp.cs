@@ -52,6 +52,12 @@ public static class DesktopApp
                 ? new HeadlessLoop(engine, quit).Run()
                 : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();
         }
+        catch (SaveStoreException e)
+        {
+            // A save directory the player named that cannot be used: the message says which and why.
+            engine.Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             engine.Log.Exception(e, "Shopfront stopped");
