@@ -28,6 +28,9 @@ public class ConfigurationCheckTests
         { "high table too short", c => c.m_HighItemData![0].Cost = [4, 8], "Value and Cost need one element per level 0 to 2" },
         { "no currency", c => c.m_HighItemData![1].ConsumeType = 2, "ConsumeType 2 is no currency" },
         { "world number", c => c.m_LVData![0].LV = 3, "LV is 3" },
+        // Regression: a negative limit was loaded, and no enemy ever came; a negative reward took diamonds away.
+        { "enemy limit below 0", c => c.m_LVData![0].MaxEnemyNum = -5, "MaxEnemyNum is -5, but it must be 0 or more" },
+        { "reward below 0", c => c.m_LVData![0].LvReward = -30, "LvReward is -30, but it must be 0 or more" },
     };
 
     [Theory]

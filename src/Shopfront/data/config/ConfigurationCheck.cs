@@ -167,6 +167,16 @@ public static class ConfigurationCheck
                 problems.Add($"{name}: CreatEnemyTime must be positive");
             }
 
+            if (w.MaxEnemyNum < 0 && !IsNameOnly(worlds, k))
+            {
+                problems.Add($"{name}: MaxEnemyNum is {w.MaxEnemyNum}, but it must be 0 or more");
+            }
+
+            if (w.LvReward < 0 && !IsNameOnly(worlds, k))
+            {
+                problems.Add($"{name}: LvReward is {w.LvReward}, but it must be 0 or more");
+            }
+
             var own = (w.AreaIDs ?? []).Select(id => stations.Find(s => s.AreaID == id)).OfType<BaseAreaData>().ToList();
             if (own.Select(s => s.WeaponID).Distinct().Count() != own.Count)
             {
