@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Platform;
@@ -44,8 +45,10 @@ public sealed class WindowLoop
         }
         var exitCode = 0;
         var resources = new ResourceStack();
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open(_engine);
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
@@ -58,6 +61,7 @@ public sealed class WindowLoop
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
+            var soundBytes = 0L;
             while (!Raylib.WindowShouldClose())
             {
                 if (_engine.Time.TargetFrameRate != frameRate)
@@ -68,6 +72,10 @@ public sealed class WindowLoop
                 input.Feed();
                 _engine.Step(Raylib.GetFrameTime());
                 var last = _quit.IsDue(_engine.Time);
+                var soundStart = GC.GetAllocatedBytesForCurrentThread();
+                audio?.Update();
+                if (drawn >= WarmUpFrames)
+                    soundBytes += GC.GetAllocatedBytesForCurrentThread() - soundStart;
 
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -96,12 +104,17 @@ public sealed class WindowLoop
             }
 
             if (drawn > WarmUpFrames)
+            {
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+                if (audio is not null)
+                    _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+            }
             _engine.NotifyQuit();
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }
         finally
         {
+            audio?.Dispose();
             resources.Dispose();
             Raylib.CloseWindow();
         }

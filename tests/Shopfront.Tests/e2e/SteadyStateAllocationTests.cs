@@ -6,11 +6,16 @@ public sealed class SteadyStateAllocationTests
 {
     private const float FrameTime = 1f / 60f;
 
-    [Fact]
-    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends(bool sound)
     {
         // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats.
         using var boot = GameHarness.Grown(1);
+        var sounds = boot.Engine.Service<SoundEvents>();
+        if (sound)
+            boot.Engine.Service<SoundDirector>().Enable();
         // Pools, queues and lists reach their working size; the first effects and guests have been made.
         boot.Host.Run(60);
         var watch = new QuietFrameWatch(boot.Engine);
@@ -43,6 +48,8 @@ public sealed class SteadyStateAllocationTests
         Assert.True(quiet > frames / 2, $"only {quiet} of {frames} frames were quiet");
         Assert.True(walking > 0 && making > 0, $"quiet frames with a waiter walking: {walking}, making: {making}");
         Assert.True(paid > 0, "no delivery was paid");
+        // Without an audio backend nothing of sound happens at all; with one, the deliveries were heard.
+        Assert.Equal(sound, sounds.PlayedCount > 0);
     }
 
     [Fact]
