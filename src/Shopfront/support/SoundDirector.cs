@@ -1,13 +1,15 @@
+using System.Numerics;
 using Shopfront.Platform;
 
 namespace Shopfront;
 
 /// <summary>
 /// The one place where the game's moments become sounds. Off until an audio backend enables it, so that a run
-/// without one (headless, tests) does no sound work at all. Once on, it listens to the event dispatcher and the
-/// UI's button presses, gathers the sounds a frame asks for and plays each at most once at the frame's end
+/// without one (headless, tests) does no sound work at all. Once on, it listens to the event dispatcher, the
+/// war's moments and the UI's button presses, gathers the sounds a frame asks for and plays each at most once at the frame's end
 /// through the sound pool, which keeps to the player's sound setting. The bigger news of a frame covers the
-/// smaller: the tap that bought a level is heard as the level-up, the level that ranked a station up as the rank-up.
+/// smaller: the tap that bought a level is heard as the level-up, the level that ranked a station up as the rank-up;
+/// and one sound started again within <see cref="MinGapSeconds"/> is merged into the start before.
 /// </summary>
 public sealed class SoundDirector : IEngineService, IFrameSystem
 {
@@ -17,9 +19,29 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
     /// <summary>Loudness of the music loop, 0 to 1: quiet under the shop's sounds.</summary>
     public const float MusicVolume = 0.22f;
 
+    /// <summary>Shortest time between two starts of one sound, in seconds of real time: a quicker repeat is merged into the one before.</summary>
+    public const float MinGapSeconds = 0.08f;
+
     private static readonly int SoundCount = Enum.GetValues<GameSound>().Length;
 
+    // The war's moments that are heard; the others (the camera's moves, a diamond dropped, the repair button
+    // shown) pass quietly. The horn sounds as the camera moves in, before the door breaks.
+    private static readonly (WarMoment Moment, GameSound Sound)[] WarSounds =
+    [
+        (WarMoment.EnemyArrived, GameSound.EnemyArrive),
+        (WarMoment.DoorHit, GameSound.DoorHit),
+        (WarMoment.WarComing, GameSound.WarHorn),
+        (WarMoment.DoorBroken, GameSound.DoorHit),
+        (WarMoment.MeleeHit, GameSound.MeleeHit),
+        (WarMoment.EnemyDefeated, GameSound.Defeat),
+        (WarMoment.DoorRepaired, GameSound.Repair),
+    ];
+
+    // The sound of each war moment, or -1.
+    private static readonly int[] SoundOfMoment = SoundsOfMoments();
+
     private readonly bool[] _pending = new bool[SoundCount];
+    private readonly double[] _lastStart = new double[SoundCount];
     private readonly WorldTally _tally = new();
     private readonly Action<object[]> _onStation;
     private readonly Action<object[]> _onCurrency;
@@ -27,6 +49,7 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
     private readonly Action<object[]> _onBox;
     private readonly Action<object[]> _onStationTap;
     private readonly Action<Button> _onButton;
+    private readonly Action<WarMoment, Vector3> _onWar;
     private Engine _engine = null!;
     private bool _anyPending;
 
@@ -38,6 +61,7 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
         _onBox = _ => Ask(GameSound.BoxOpen);
         _onStationTap = _ => Ask(GameSound.Click);
         _onButton = _ => Ask(GameSound.Click);
+        _onWar = (moment, _) => WarMomentHappened(moment);
     }
 
     public FramePhase Phase => FramePhase.AfterLateUpdate;
@@ -68,6 +92,7 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
         EvtDispatcher.AddListener(Events.OnOpenBox, _onBox);
         EvtDispatcher.AddListener(Events.OnClickArea, _onStationTap);
         _engine.Service<EventSystem>().ButtonPressed += _onButton;
+        _engine.Service<WarEvents>().Happened += _onWar;
     }
 
     /// <summary>Asks for <paramref name="sound"/> at the end of this frame; asking again in the same frame changes nothing.</summary>
@@ -95,13 +120,33 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
             others |= _pending[i] && i != (int)GameSound.Click;
         if (others)
             _pending[(int)GameSound.Click] = false;
+        var now = engine.Time.UnscaledTimeAsDouble;
         for (var i = 0; i < _pending.Length; i++)
         {
             if (!_pending[i])
                 continue;
             _pending[i] = false;
+            if (_lastStart[i] > 0 && now - _lastStart[i] < MinGapSeconds)
+                continue;
+            _lastStart[i] = now;
             Pool_Sound.ShowSound(SoundTemplates.Names[i]);
         }
+    }
+
+    private void WarMomentHappened(WarMoment moment)
+    {
+        var sound = (uint)moment < (uint)SoundOfMoment.Length ? SoundOfMoment[(int)moment] : -1;
+        if (sound >= 0)
+            Ask((GameSound)sound);
+    }
+
+    private static int[] SoundsOfMoments()
+    {
+        var sounds = new int[Enum.GetValues<WarMoment>().Length];
+        Array.Fill(sounds, -1);
+        foreach (var (moment, sound) in WarSounds)
+            sounds[(int)moment] = (int)sound;
+        return sounds;
     }
 
     private void StationChanged()
