@@ -41,12 +41,16 @@ public sealed unsafe class RaylibAudio : IDisposable
         }
         _pending = new float[_sounds.Count];
         _nextVoice = new int[_sounds.Count];
+        Prime();
         _events.Played += _onPlayed;
         _director.Enable();
     }
 
     /// <summary>Sounds loaded (the music loop not counted).</summary>
     public int SoundCount => _sounds.Count;
+
+    /// <summary>Sounds started so far.</summary>
+    public int StartedCount { get; private set; }
 
     /// <summary>
     /// Opens the audio device (after the window) and the sound set, and turns the game's sounds on; null, after one
@@ -83,6 +87,7 @@ public sealed unsafe class RaylibAudio : IDisposable
             Raylib.SetSoundVolume(voice, _pending[i]);
             Raylib.PlaySound(voice);
             _pending[i] = 0;
+            StartedCount++;
         }
         if (_musicFile is null)
             return;
@@ -117,6 +122,24 @@ public sealed unsafe class RaylibAudio : IDisposable
             _musicFile = null;
         }
         Raylib.CloseAudioDevice();
+    }
+
+    // The first call of each native function allocates a little; made once here, the frames' calls allocate nothing.
+    private void Prime()
+    {
+        if (_voices.Count > 0)
+        {
+            Raylib.SetSoundVolume(_voices[0], 0f);
+            Raylib.PlaySound(_voices[0]);
+            Raylib.StopSound(_voices[0]);
+            Raylib.SetSoundVolume(_voices[0], 1f);
+        }
+        if (_musicFile is not null)
+        {
+            Raylib.PlayMusicStream(_music);
+            Raylib.PauseMusicStream(_music);
+            Raylib.UpdateMusicStream(_music);
+        }
     }
 
     private void Played(SoundCue cue)

@@ -6,10 +6,11 @@ namespace Shopfront;
 /// <summary>
 /// The one place where the game's moments become sounds. Off until an audio backend enables it, so that a run
 /// without one (headless, tests) does no sound work at all. Once on, it listens to the event dispatcher, the
-/// war's moments and the UI's button presses, gathers the sounds a frame asks for and plays each at most once at the frame's end
-/// through the sound pool, which keeps to the player's sound setting. The bigger news of a frame covers the
-/// smaller: the tap that bought a level is heard as the level-up, the level that ranked a station up as the rank-up;
-/// and one sound started again within <see cref="MinGapSeconds"/> is merged into the start before.
+/// war's moments and the UI's button presses, gathers the sounds a frame asks for and plays each at most once
+/// at the frame's end through the sound pool, which keeps to the player's sound setting. The bigger news of a
+/// frame covers the smaller: the tap that bought a level is heard as the level-up, the level that ranked a
+/// station up as the rank-up; and one sound asked for again within <see cref="MinGapSeconds"/> of its last
+/// start is merged into it.
 /// </summary>
 public sealed class SoundDirector : IEngineService, IFrameSystem
 {
@@ -112,7 +113,7 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
         if (!_anyPending)
             return;
         _anyPending = false;
-        // The bigger news of a frame covers the smaller: a rank-up or an unlock is also a level-up, and any sound at all covers the tap that led to it.
+        // A rank-up or an unlock is also a level-up; any sound at all covers the tap that led to it.
         if (_pending[(int)GameSound.RankUp] || _pending[(int)GameSound.Unlock])
             _pending[(int)GameSound.LevelUp] = false;
         var others = false;
