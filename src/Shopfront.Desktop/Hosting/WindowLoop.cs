@@ -45,6 +45,7 @@ public sealed class WindowLoop
         }
         var exitCode = 0;
         var resources = new ResourceStack();
+        using var signals = new StopSignals();
         RaylibAudio? audio = null;
         try
         {
@@ -53,7 +54,7 @@ public sealed class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
             var renderer = FrameRenderer.Create(resources, _assetsDirectory, _engine.Log);
-            var input = new InputBridge(_engine);
+            using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
@@ -62,7 +63,7 @@ public sealed class WindowLoop
             var drawn = 0;
             var drawBytes = 0L;
             var soundBytes = 0L;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 if (_engine.Time.TargetFrameRate != frameRate)
                 {
@@ -109,7 +110,9 @@ public sealed class WindowLoop
                 if (audio is not null)
                     _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
             }
+            RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
+            exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }
         finally

@@ -11,8 +11,8 @@ internal sealed class WorldTally
     private int _unlocked;
     private int _ranks;
     private int _levels;
-    private float _money;
-    private float _diamonds;
+    private double _money;
+    private double _diamonds;
 
     /// <summary>What the station event since the last tally was: an unlock, a rank-up, a level-up, or null when nothing rose.</summary>
     public GameSound? StationNews(WorldModel world)

@@ -87,4 +87,16 @@ public sealed class DoorTests
         Assert.False(arrow.Pointer.ActiveSelf);
         Assert.Equal(-1f, arrow.Transform.Forward.Z, 1e-4f);
     }
+
+    [Fact]
+    public void A_failing_listener_of_the_war_moments_is_logged_and_the_door_is_repaired_all_the_same()
+    {
+        using var fx = Started();
+        using var log = fx.Engine.Log.Capture();
+        fx.War.Happened += (_, _) => throw new InvalidOperationException("listener broke");
+        fx.Door.SetDoorState(Door.AwaitingRepair);
+        fx.Door.FixCB();
+        Assert.Equal((Door.Closed, 1), (fx.Door.State, fx.War.Count(WarMoment.DoorRepaired)));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("listener broke", StringComparison.Ordinal));
+    }
 }

@@ -71,7 +71,7 @@ public sealed class SoundDirectorTests : IDisposable
     }
 
     [Fact]
-    public void Gains_in_one_frame_are_heard_once_spending_is_silent_and_the_sound_setting_switches_sounds_and_music_live()
+    public void Gains_in_one_frame_are_heard_once_spending_is_silent_and_the_settings_switch_turns_sounds_and_music_off_and_on_live()
     {
         Start(() => GameHarness.Play());
         var director = _game.Engine.Service<SoundDirector>();
@@ -88,17 +88,25 @@ public sealed class SoundDirectorTests : IDisposable
         WaitAFewFrames();
         Assert.Empty(Heard());
 
-        DataContral.playerData.HasMusic = false;
+        // The settings dialog's sound switch, off: neither its own tap nor the sounds after it are heard, and no music;
+        // back on, its tap is heard again.
+        Player.TapUi(UIRoot.Inst!.Get<MainPanel>()!.SettingsBtn.Transform);
+        WaitAFewFrames();
+        var settings = UIRoot.Inst!.Get<SettingPanel>()!;
+        Heard();
+        Player.TapUi(settings.MusicBtn.Transform);
+        WaitAFewFrames();
+        Assert.False(director.MusicOn);
         world.SetCurrency(CurrencyType.Money, 5);
         WaitAFewFrames();
         Assert.Empty(Heard());
-        Assert.False(director.MusicOn);
 
-        DataContral.playerData.HasMusic = true;
+        Player.TapUi(settings.MusicBtn.Transform);
+        WaitAFewFrames();
+        Assert.True(director.MusicOn);
         world.SetCurrency(CurrencyType.Money, 5);
         WaitAFewFrames();
-        Assert.Equal(["Coin"], Heard());
-        Assert.True(director.MusicOn);
+        Assert.Equal(["Click", "Coin"], Heard());
     }
 
     [Fact]

@@ -88,8 +88,9 @@ internal static class DoorBuilder
         var pointer = Node(node.Transform, "Pointer", new Vector3(0, 0.05f, 0));
         var p = pointer.Transform;
         Block(p, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.14f, 0.04f, 0.5f), ArrowRed);
-        Block(p, "HeadL", new Vector3(-0.1f, 0, 0.38f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(-40);
-        Block(p, "HeadR", new Vector3(0.1f, 0, 0.38f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(40);
+        // The two barbs meet at the tip, ahead of the shaft, and spread back from it.
+        Block(p, "HeadL", new Vector3(-0.1f, 0, 0.4f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(40);
+        Block(p, "HeadR", new Vector3(0.1f, 0, 0.4f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(-40);
         var arrow = node.AddComponent<LookAtArrow>();
         arrow.HideDistance = ArrowHideDistance;
         arrow.SetTarget(door);
