@@ -5,7 +5,7 @@ namespace Shopfront.Desktop.Audio;
 /// <summary>
 /// Sends the process's standard error to nowhere until disposed. Opening the audio device on a machine without one
 /// makes the sound libraries (ALSA) print lines of their own about every device they tried; the game says it once,
-/// in its own words. Unix only; elsewhere it does nothing.
+/// in its own words. Linux only; elsewhere, or without the C library's calls, it does nothing.
 /// </summary>
 internal sealed partial class QuietStandardError : IDisposable
 {
@@ -22,16 +22,23 @@ internal sealed partial class QuietStandardError : IDisposable
     public static QuietStandardError Begin()
     {
         var quiet = new QuietStandardError();
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        if (!OperatingSystem.IsLinux())
             return quiet;
-        Console.Error.Flush();
-        var nowhere = Open("/dev/null", WriteOnly);
-        if (nowhere < 0)
-            return quiet;
-        quiet._saved = Dup(StandardErrorFd);
-        if (quiet._saved >= 0)
-            Dup2(nowhere, StandardErrorFd);
-        Close(nowhere);
+        try
+        {
+            Console.Error.Flush();
+            var nowhere = Open("/dev/null", WriteOnly);
+            if (nowhere < 0)
+                return quiet;
+            quiet._saved = Dup(StandardErrorFd);
+            if (quiet._saved >= 0)
+                Dup2(nowhere, StandardErrorFd);
+            Close(nowhere);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The lines stay; nothing else changes.
+        }
         return quiet;
     }
 
