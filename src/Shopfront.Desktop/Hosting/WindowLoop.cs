@@ -38,7 +38,8 @@ public sealed class WindowLoop
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it does not flash up somewhere else first.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        // Always-run: raylib would otherwise stop in its event wait while minimised, and the game with it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,6 +62,7 @@ public sealed class WindowLoop
             // The pacer keeps the beat, not raylib: frames must go on while nothing is drawn.
             var pacer = new FramePacer(Raylib.GetTime, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
             var throttle = new DrawThrottle();
+            var shown = WindowVisibility.Focused;
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
@@ -73,7 +75,14 @@ public sealed class WindowLoop
                 var last = _quit.IsDue(_engine.Time);
                 var shot = last && _screenshotPath is not null;
 
-                if (!throttle.ShouldDraw(WindowHabits.Visibility, pacer.Elapsed) && !shot)
+                var visibility = WindowHabits.Visibility;
+                if (visibility != shown)
+                {
+                    shown = visibility;
+                    _engine.Log.Info($"Window {visibility.ToString().ToLowerInvariant()} at frame {_engine.Time.FrameCount}, {drawn} drawn: "
+                        + $"{_engine.Time.UnscaledTimeAsDouble:0.000} s of game time in {pacer.Elapsed:0.000} s.");
+                }
+                if (!throttle.ShouldDraw(visibility, pacer.Elapsed) && !shot)
                 {
                     // Drawing's end is where raylib reads the window's events; an undrawn frame still needs them.
                     Raylib.PollInputEvents();
@@ -111,8 +120,8 @@ public sealed class WindowLoop
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
             _habits.Remember();
             _engine.NotifyQuit();
-            _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames, {drawn} drawn, "
-                + $"{_engine.Time.UnscaledTimeAsDouble:0.00} s of game time in {pacer.Elapsed:0.00} s.");
+            _engine.Log.Info($"Window closed at frame {_engine.Time.FrameCount}, {drawn} drawn: "
+                + $"{_engine.Time.UnscaledTimeAsDouble:0.000} s of game time in {pacer.Elapsed:0.000} s.");
         }
         finally
         {
