@@ -1,4 +1,3 @@
-using Shopfront.Desktop.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Desktop.Window;
@@ -30,10 +29,21 @@ public static class DesktopApp
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
 
-        var engine = new Engine(new SystemClock(), Random.Shared.Next());
+        var seed = options.Seed ?? DrawSeed();
+        var engine = new Engine(new SystemClock(), seed);
+        if (options.Headless)
+        {
+            // Headless time is the frames stepped and nothing else: "now" starts at the launch and moves by frame time.
+            engine.Clock = new SteppedClock(engine.Clock.Now, engine.Time);
+        }
+        else
+        {
+            engine.Service<AssetFiles>().ReadInBackground = true;
+        }
         using var log = new ConsoleLog(engine.Log, output, error);
         try
         {
+            engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
             var store = options.TestScene is null
                 ? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path)
@@ -45,7 +55,7 @@ public static class DesktopApp
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
             if (options.Autoplay)
-                return new AutoplayRun(engine, quit, output).Run();
+                return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
                 : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory, Habits(options, store, engine.Log)).Run();
@@ -67,4 +77,7 @@ public static class DesktopApp
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
         return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size, log);
     }
+
+    // The one draw the game's own random source cannot make: the seed it starts from.
+    private static int DrawSeed() => Random.Shared.Next();
 }

@@ -43,13 +43,11 @@ public sealed class CamLogicContral : Component
     private TapGestures? _taps;
 
     /// <summary>The most recently created live instance, or null.</summary>
-    public static CamLogicContral? Inst => inst.Alive() ? inst : null;
+    public static CamLogicContral? Inst => LiveInst.Of(inst);
 
     /// <summary>Transform of the main camera of <see cref="Inst"/>; the war flow moves it.</summary>
     public static Transform CamTra =>
         Inst?.MainCam?.Transform ?? throw new InvalidOperationException("No tap picker with a main camera is in the scene.");
-
-    protected override bool WantsUpdate => false;
 
     // The camera may be enabled after this component in a loaded scene: take it when first needed.
     private Camera? MainCam => Cam.Alive() ? Cam : Cam = Camera.Main;
