@@ -7,16 +7,23 @@ namespace Shopfront.Desktop.Tests;
 
 public sealed partial class QuietWindowTests
 {
-    // Inside a virtual display: a window manager (minimising needs one), the game, and once its window is up, a
-    // minimise. The game quits by itself after its given game seconds.
+    // Inside a virtual display: a window manager (minimising needs one), the game, and once its world is up (the
+    // loading panel closes with "Back!"; the long frames of loading are cut to a third of a second, in focus or
+    // not), a minimise. The game quits by itself after its given game seconds.
     private const string Script =
         """
         openbox >/dev/null 2>&1 &
-        "$@" &
+        log="$(mktemp)"
+        "$@" > >(tee "$log") 2>&1 &
         game=$!
         window="$(xdotool search --sync --onlyvisible --pid "$game" | head -n 1)"
+        for _ in $(seq 300); do grep -q 'Back!' "$log" && break; sleep 0.1; done
+        sleep 0.5
         xdotool windowminimize "$window"
         wait "$game"
+        status=$?
+        rm -f "$log"
+        exit $status
         """;
 
     [SkippableFact]
@@ -34,7 +41,7 @@ public sealed partial class QuietWindowTests
         using var temp = new TempDirectory();
         var start = new ProcessStartInfo(xvfbRun!) { WorkingDirectory = AppContext.BaseDirectory };
         foreach (var arg in new[] { "-a", "-s", DesktopProcess.XvfbScreen, "bash", "-c", Script, "game", DesktopProcess.Dotnet,
-                     DesktopProcess.ExecutablePath, "--quit-after", "8", "--save-dir", Path.Combine(temp.Path, "saves") })
+                     DesktopProcess.ExecutablePath, "--quit-after", "10", "--save-dir", Path.Combine(temp.Path, "saves") })
             start.ArgumentList.Add(arg);
 
         var run = DesktopProcess.Run(start, TimeSpan.FromMinutes(3));

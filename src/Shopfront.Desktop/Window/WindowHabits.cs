@@ -90,8 +90,9 @@ public sealed unsafe class WindowHabits
     private static WindowPlacement Centred(int width, int height)
     {
         var screens = Screens();
-        var home = screens.Count > 0 ? screens[Math.Clamp(Raylib.GetCurrentMonitor(), 0, screens.Count - 1)] : new ScreenArea(0, 0, width, height);
-        return new WindowPlacement(home.X + (home.Width - width) / 2, home.Y + (home.Height - height) / 2, width, height);
+        return screens.Count > 0
+            ? WindowPlacement.CentredOn(screens[Math.Clamp(Raylib.GetCurrentMonitor(), 0, screens.Count - 1)], width, height)
+            : new WindowPlacement(0, 0, width, height);
     }
 
     private static WindowPlacement Current()

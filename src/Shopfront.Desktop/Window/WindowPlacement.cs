@@ -19,6 +19,9 @@ public sealed class WindowPlacement
     internal const int GrabHeight = 32;
     internal const int GrabWidth = 96;
 
+    // Room left above a window the fitting moves, for a title bar that the placement (the drawing area) leaves out.
+    internal const int TitleBarHeight = 32;
+
     public int X;
     public int Y;
     public int Width;
@@ -48,7 +51,8 @@ public sealed class WindowPlacement
 
     /// <summary>
     /// This placement made to fit the screens: shrunk (keeping its shape) to fit the screen it is on, and
-    /// centred on the first screen when too little of its top edge is on any of them. No screens: unchanged.
+    /// centred on the first screen when too little of its top edge is on any of them. A window that is moved or
+    /// shrunk keeps room above it for the title bar. No screens: unchanged.
     /// </summary>
     public WindowPlacement FitTo(IReadOnlyList<ScreenArea> screens)
     {
@@ -56,16 +60,19 @@ public sealed class WindowPlacement
             return new WindowPlacement(X, Y, Width, Height);
         var home = ScreenHolding() ?? -1;
         var screen = screens[home < 0 ? 0 : home];
-        var scale = Math.Min(1.0, Math.Min((double)screen.Width / Width, (double)screen.Height / Height));
-        var width = Math.Max(1, (int)(Width * scale));
-        var height = Math.Max(1, (int)(Height * scale));
+        var top = screen.Y + TitleBarHeight;
+        var room = screen.Height - TitleBarHeight;
+        var scale = Math.Min(1.0, Math.Min((double)screen.Width / Width, (double)room / Height));
+        // The small term keeps a side that fits exactly from rounding down a pixel.
+        var width = Math.Max(1, (int)(Width * scale + 1e-9));
+        var height = Math.Max(1, (int)(Height * scale + 1e-9));
         if (home < 0)
-            return new WindowPlacement(screen.X + (screen.Width - width) / 2, screen.Y + (screen.Height - height) / 2, width, height);
+            return CentredOn(screen, width, height);
         if (scale >= 1)
             return new WindowPlacement(X, Y, Width, Height);
         // Shrunk to the screen it was on: inside that screen, whole.
         var x = Math.Clamp(X, screen.X, screen.Right - width);
-        var y = Math.Clamp(Y, screen.Y, screen.Bottom - height);
+        var y = Math.Clamp(Y, top, screen.Bottom - height);
         return new WindowPlacement(x, y, width, height);
 
         int? ScreenHolding()
@@ -81,4 +88,8 @@ public sealed class WindowPlacement
             return null;
         }
     }
+
+    /// <summary>A window of the given size in the middle of <paramref name="screen"/>, below room for its title bar.</summary>
+    public static WindowPlacement CentredOn(ScreenArea screen, int width, int height) =>
+        new(screen.X + (screen.Width - width) / 2, screen.Y + TitleBarHeight + (screen.Height - TitleBarHeight - height) / 2, width, height);
 }

@@ -16,11 +16,11 @@ public sealed class WindowPlacementTests
         { "on the left screen: kept", new(-1000, 20, 540, 960), new(-1000, 20, 540, 960) },
         { "its top edge just on a screen: kept", new(1920 - 96, 1080 - 32, 540, 960), new(1920 - 96, 1080 - 32, 540, 960) },
         { "across both screens: kept", new(-200, 40, 540, 960), new(-200, 40, 540, 960) },
-        { "right of every screen: centred on the main one", new(4000, 100, 540, 960), new(690, 60, 540, 960) },
-        { "its top edge above every screen: centred", new(100, -500, 540, 960), new(690, 60, 540, 960) },
-        { "only a sliver of its top edge on a screen: centred", new(1920 - 40, 100, 540, 960), new(690, 60, 540, 960) },
-        { "taller than its screen: shrunk to fit, shape kept, inside it", new(300, 100, 1080, 1920), new(300, 0, 607, 1080) },
-        { "off every screen and too tall: shrunk and centred", new(9000, 9000, 1080, 1920), new(656, 0, 607, 1080) },
+        { "right of every screen: centred on the main one", new(4000, 100, 540, 960), new(690, 76, 540, 960) },
+        { "its top edge above every screen: centred", new(100, -500, 540, 960), new(690, 76, 540, 960) },
+        { "only a sliver of its top edge on a screen: centred", new(1920 - 40, 100, 540, 960), new(690, 76, 540, 960) },
+        { "taller than its screen: shrunk to fit, shape kept, inside it below a title bar", new(300, 100, 1080, 1920), new(300, 32, 589, 1048) },
+        { "off every screen and too tall: shrunk and centred", new(9000, 9000, 1080, 1920), new(665, 32, 589, 1048) },
     };
 
     [Theory]
