@@ -48,9 +48,12 @@ public sealed unsafe class WindowHabits
     /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen.</summary>
     public void HandleKeys()
     {
+        // The queue of pressed keys keeps a press that was released within the same frame; the key states do not.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && enter))
+        var toggle = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            toggle |= key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+        if (!toggle)
             return;
         if (!IsFullscreen)
             _windowed = Current();

@@ -1,50 +1,20 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Desktop.Window;
+using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Tests;
 
-public sealed partial class QuietWindowTests
+public sealed partial class WindowManagerTests
 {
-    // Inside a virtual display: a window manager (minimising needs one), the game, and once its world is up (the
-    // loading panel closes with "Back!"; the long frames of loading are cut to a third of a second, in focus or
-    // not), a minimise. The game quits by itself after its given game seconds.
-    private const string Script =
-        """
-        openbox >/dev/null 2>&1 &
-        log="$(mktemp)"
-        "$@" > >(tee "$log") 2>&1 &
-        game=$!
-        window="$(xdotool search --sync --onlyvisible --pid "$game" | head -n 1)"
-        for _ in $(seq 300); do grep -q 'Back!' "$log" && break; sleep 0.1; done
-        sleep 0.5
-        xdotool windowminimize "$window"
-        wait "$game"
-        status=$?
-        rm -f "$log"
-        exit $status
-        """;
-
     [SkippableFact]
     public void A_minimised_window_draws_nothing_while_its_game_goes_on_as_fast_as_the_clock()
     {
-        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        missing ??= new[] { "openbox", "xdotool" }.FirstOrDefault(tool => !File.Exists("/usr/bin/" + tool)) is { } tool
-            ? $"{tool} is not installed (Debian packages openbox and xdotool)"
-            : xvfbRun is null ? "xvfb-run is not on PATH" : null;
-        if (missing is not null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        SkipWithoutWindowManager();
         using var temp = new TempDirectory();
-        var start = new ProcessStartInfo(xvfbRun!) { WorkingDirectory = AppContext.BaseDirectory };
-        foreach (var arg in new[] { "-a", "-s", DesktopProcess.XvfbScreen, "bash", "-c", Script, "game", DesktopProcess.Dotnet,
-                     DesktopProcess.ExecutablePath, "--quit-after", "10", "--save-dir", Path.Combine(temp.Path, "saves") })
-            start.ArgumentList.Add(arg);
 
-        var run = DesktopProcess.Run(start, TimeSpan.FromMinutes(3));
+        var run = WindowManagerRun.Run("xdotool windowminimize \"$window\"", "--quit-after", "10", "--save-dir", Path.Combine(temp.Path, "saves"));
 
         Assert.True(run.ExitCode == 0 && !run.ErrorLines.Any(), run.ToString());
         var minimised = Figures(run, "minimised");
@@ -55,6 +25,36 @@ public sealed partial class QuietWindowTests
         var game = closed.Game - minimised.Game;
         var wall = closed.Wall - minimised.Wall;
         Assert.True(Math.Abs(game - wall) <= wall * 0.01, $"{game:0.000} s of game time in {wall:0.000} s\n{run}");
+    }
+
+    [SkippableTheory]
+    [InlineData("xdotool key F11")]
+    // Held as a hand holds it, Alt over more than one frame.
+    [InlineData("xdotool keydown alt; sleep 0.1; xdotool key Return; sleep 0.1; xdotool keyup alt")]
+    public void The_fullscreen_keys_fill_the_screen_and_the_window_keeps_its_windowed_placement(string keys)
+    {
+        SkipWithoutWindowManager();
+        using var temp = new TempDirectory();
+        var saves = Path.Combine(temp.Path, "saves");
+        var screenshot = Path.Combine(temp.Path, "full.png");
+
+        var run = WindowManagerRun.Run($"xdotool windowactivate --sync \"$window\"; {keys}",
+            "--quit-after", "6", "--save-dir", saves, "--screenshot", screenshot);
+
+        Assert.True(run.ExitCode == 0 && !run.ErrorLines.Any(), run.ToString());
+        var shot = PngImage.Read(screenshot);
+        Assert.Equal((1280, 1024), (shot.Width, shot.Height));
+        var kept = new JsonSaveStore(saves).Read<WindowPlacement>(WindowPlacement.Key);
+        Assert.Equal((WindowHabits.DefaultWidth, WindowHabits.DefaultHeight), (kept.Width, kept.Height));
+    }
+
+    private static void SkipWithoutWindowManager()
+    {
+        if (WindowManagerRun.Missing() is not { } missing)
+            return;
+        // CI installs what these tests need; elsewhere a machine without it skips and says what it lacks.
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+        Skip.If(true, missing);
     }
 
     private static (int Frame, int Drawn, double Game, double Wall) Figures(ProcessResult run, string state)
