@@ -75,7 +75,7 @@ public static class DesktopApp
     private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)
     {
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
-        return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size, log);
+        return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size);
     }
 
     // The one draw the game's own random source cannot make: the seed it starts from.

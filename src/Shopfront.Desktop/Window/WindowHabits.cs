@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Shopfront.Desktop.Rendering.Icons;
-using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Window;
 
@@ -17,16 +16,14 @@ public sealed unsafe class WindowHabits
 
     private readonly WindowPlacementStore? _store;
     private readonly (int Width, int Height)? _requestedSize;
-    private readonly Log _log;
     private WindowPlacement? _windowed;
 
     /// <param name="store">Where the placement is kept; null keeps none (the drawing checks).</param>
     /// <param name="requestedSize">A size asked for on the command line, in pixels; it wins over the remembered one.</param>
-    public WindowHabits(WindowPlacementStore? store, (int Width, int Height)? requestedSize, Log log)
+    public WindowHabits(WindowPlacementStore? store, (int Width, int Height)? requestedSize)
     {
         _store = store;
         _requestedSize = requestedSize;
-        _log = log;
     }
 
     /// <summary>Focused, unfocused or minimised, as the window system last said.</summary>

@@ -13,14 +13,10 @@ public static class GameIcon
     /// <summary>Side of the window's icon, in pixels.</summary>
     public const int WindowSize = 64;
 
-    private static readonly Color Tile = IconTable.Hex(0x3BB8EC);
-    private static readonly Color TileLight = IconTable.Hex(0x62D2F7);
-    private static readonly Color Wall = IconTable.Hex(0xFFF6EA);
-    private static readonly Color Stripe = IconTable.Hex(0xEA6464);
-    private static readonly Color Door = IconTable.Hex(0x9C6B43);
-    private static readonly Color Glass = IconTable.Hex(0xC4ECFA);
-    private static readonly Color Gold = IconTable.Hex(0xF6C445);
-    private static readonly Color GoldDark = IconTable.Hex(0xD9962B);
+    private static readonly Color Tile = IconTable.Sky;
+    private static readonly Color TileLight = IconTable.SkyMid;
+    private static readonly Color Wall = IconTable.Paper;
+    private static readonly Color Stripe = IconTable.Coral;
 
     /// <summary>Adds the icon's shapes to <paramref name="p"/>.</summary>
     public static void Paint(IconPainter p)
@@ -36,11 +32,11 @@ public static class GameIcon
             var colour = i % 2 == 0 ? Stripe : Wall;
             p.Fill(q => MathF.Min(Box(q, new Vector2(x, 0.33f), new Vector2(0.07f, 0.08f)), Circle(q, new Vector2(x, 0.41f), 0.07f)), colour);
         }
-        p.Fill(q => Box(q, new Vector2(0.38f, 0.7f), new Vector2(0.08f, 0.14f), 0.02f), Door)
-            .Fill(q => Box(q, new Vector2(0.62f, 0.62f), new Vector2(0.09f, 0.07f), 0.02f), Glass)
-            .Fill(q => Circle(q, new Vector2(0.74f, 0.76f), 0.13f), GoldDark)
-            .Fill(q => Circle(q, new Vector2(0.74f, 0.755f), 0.105f), Gold)
-            .Fill(q => Box(q, new Vector2(0.74f, 0.755f), new Vector2(0.018f, 0.055f), 0.01f), GoldDark);
+        p.Fill(q => Box(q, new Vector2(0.38f, 0.7f), new Vector2(0.08f, 0.14f), 0.02f), IconTable.Wood)
+            .Fill(q => Box(q, new Vector2(0.62f, 0.62f), new Vector2(0.09f, 0.07f), 0.02f), IconTable.Glass)
+            .Fill(q => Circle(q, new Vector2(0.74f, 0.76f), 0.13f), IconTable.GoldDark)
+            .Fill(q => Circle(q, new Vector2(0.74f, 0.755f), 0.105f), IconTable.Gold)
+            .Fill(q => Box(q, new Vector2(0.74f, 0.755f), new Vector2(0.018f, 0.055f), 0.01f), IconTable.GoldDark);
     }
 
     /// <summary>The icon as RGBA bytes, <paramref name="size"/> pixels square, rows from the top.</summary>
