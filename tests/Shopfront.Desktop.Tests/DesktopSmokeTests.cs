@@ -1,6 +1,6 @@
-using Shopfront.Desktop.Hosting;
-using Shopfront.Desktop.Window;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Desktop.Window;
+using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Tests;
 
@@ -30,5 +30,36 @@ public sealed class DesktopSmokeTests
         var commonest = image.Pixels.GroupBy(p => p).Max(g => g.Count());
         Assert.True(commonest < image.Pixels.Length * 0.99, $"the frame is nearly one flat colour ({commonest} of {image.Pixels.Length} pixels)");
         Assert.True(image.Pixels.Distinct().Count() >= 16, "the frame has almost no shading");
+    }
+
+    [SkippableFact]
+    public void The_window_opens_where_it_was_closed_and_a_placement_off_every_screen_comes_back()
+    {
+        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
+        if (missing is not null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+            Skip.If(true, missing);
+        }
+        using var temp = new TempDirectory();
+        var saves = Path.Combine(temp.Path, "saves");
+        var store = new JsonSaveStore(saves);
+
+        var sized = DesktopProcess.Run(xvfbRun, "--quit-after", "1", "--size", "600x800", "--save-dir", saves);
+        Assert.True(sized.ExitCode == 0, sized.ToString());
+        var kept = store.Read<WindowPlacement>(WindowPlacement.Key);
+        Assert.Equal((600, 800), (kept.Width, kept.Height));
+
+        // As if the screen it was on had been unplugged.
+        store.Write(WindowPlacement.Key, new WindowPlacement(5000, 4000, kept.Width, kept.Height));
+        var screenshot = Path.Combine(temp.Path, "frame.png");
+        var reopened = DesktopProcess.Run(xvfbRun, "--quit-after", "1", "--screenshot", screenshot, "--save-dir", saves);
+
+        Assert.True(reopened.ExitCode == 0 && !reopened.ErrorLines.Any(), reopened.ToString());
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((600, 800), (image.Width, image.Height));
+        var back = store.Read<WindowPlacement>(WindowPlacement.Key);
+        // The virtual screen is 1280 x 1024.
+        Assert.True(back.X >= 0 && back.X + back.Width <= 1280 && back.Y >= 0 && back.Y + back.Height <= 1024, $"at {back.X},{back.Y}");
     }
 }
