@@ -9,6 +9,7 @@ namespace Shopfront.Desktop.Tests;
 public sealed class PublishTests
 {
     private const string Rid = "linux-x64";
+    private const string Validator = "/usr/bin/desktop-file-validate";
 
     // Restoring the runtime pack and a Release build take a while on a fresh machine; a hang is far longer.
     private static readonly TimeSpan PublishLimit = TimeSpan.FromMinutes(8);
@@ -49,9 +50,22 @@ public sealed class PublishTests
         var installed = Run("/bin/sh", TimeSpan.FromMinutes(1), new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["HOME"] = temp.Path, ["XDG_DATA_HOME"] = data },
             Path.Combine(publish, "install-desktop-entry.sh"));
         Assert.True(installed.ExitCode == 0, installed.ToString());
-        var menuEntry = File.ReadAllLines(Path.Combine(data, "applications", "shopfront.desktop"));
-        Assert.Contains($"Exec=\"{executable}\"", menuEntry);
+        var menuEntryPath = Path.Combine(data, "applications", "shopfront.desktop");
+        Assert.Contains($"Exec=\"{executable}\"", File.ReadAllLines(menuEntryPath));
         Assert.True(File.Exists(Path.Combine(data, "icons", "hicolor", "48x48", "apps", IconFiles.Name + ".png")));
+        // The desktop's own checker, where installed (CI installs it).
+        if (File.Exists(Validator))
+        {
+            foreach (var file in new[] { Path.Combine(publish, "share", "applications", "shopfront.desktop"), menuEntryPath })
+            {
+                var validated = Run(Validator, TimeSpan.FromMinutes(1), null, file);
+                Assert.True(validated.ExitCode == 0 && validated.Output.Length + validated.Error.Length == 0, validated.ToString());
+            }
+        }
+        else
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", Validator + " is missing (Debian package desktop-file-utils)");
+        }
     }
 
     private static string RepoRoot
