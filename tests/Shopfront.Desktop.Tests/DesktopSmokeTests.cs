@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shopfront.Desktop.Tests.Support;
 using Shopfront.Desktop.Window;
 using Shopfront.Platform;
@@ -61,5 +62,34 @@ public sealed class DesktopSmokeTests
         var back = store.Read<WindowPlacement>(WindowPlacement.Key);
         // The virtual screen is 1280 x 1024.
         Assert.True(back.X >= 0 && back.X + back.Width <= 1280 && back.Y >= 0 && back.Y + back.Height <= 1024, $"at {back.X},{back.Y}");
+    }
+
+    [SkippableFact]
+    public void On_a_screen_of_double_density_the_first_window_has_twice_the_pixels_and_draws_them_all()
+    {
+        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
+        missing ??= xvfbRun is null ? "xvfb-run is not on PATH" : !File.Exists("/usr/bin/xrdb") ? "xrdb is not installed (Debian package x11-xserver-utils)" : null;
+        if (missing is not null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+            Skip.If(true, missing);
+        }
+        using var temp = new TempDirectory();
+        var saves = Path.Combine(temp.Path, "saves");
+        var screenshot = Path.Combine(temp.Path, "frame.png");
+        // The desktop's density setting is a resource of the display; -noreset keeps it after xrdb leaves.
+        var start = new ProcessStartInfo(xvfbRun!) { WorkingDirectory = AppContext.BaseDirectory };
+        foreach (var arg in new[] { "-a", "-s", "-noreset -screen 0 2560x2200x24", "bash", "-c", "printf 'Xft.dpi: 192\\n' | xrdb -nocpp -merge && exec \"$@\"", "game",
+                     DesktopProcess.Dotnet, DesktopProcess.ExecutablePath, "--quit-after", "2", "--screenshot", screenshot, "--save-dir", saves })
+            start.ArgumentList.Add(arg);
+
+        var run = DesktopProcess.Run(start, TimeSpan.FromMinutes(3));
+
+        Assert.True(run.ExitCode == 0 && !run.ErrorLines.Any(), run.ToString());
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((2 * WindowHabits.DefaultWidth, 2 * WindowHabits.DefaultHeight), (image.Width, image.Height));
+        // Drawn edge to edge at that size, not a small frame in a corner of a large one.
+        var half = image.Pixels.Length / 2;
+        Assert.True(image.Pixels.Take(half).Distinct().Count() >= 16 && image.Pixels.Skip(half).Distinct().Count() >= 16, "one half of the frame is flat");
     }
 }
