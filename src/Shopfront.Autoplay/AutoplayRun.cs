@@ -4,7 +4,7 @@ namespace Shopfront.Autoplay;
 
 /// <summary>
 /// A self-played run: steps frames of 1 / target frame rate seconds while the autoplayer taps its way through
-/// the game, until the quit timer is due or <see cref="Interrupt"/> is called, then says goodbye to the game
+/// the game, until the quit timer is due, <see cref="Interrupt"/> is called or boot stops, then says goodbye to the game
 /// (which saves) and reports how far it got. Used by the executable, the game's tests and the tools.
 /// </summary>
 public sealed class AutoplayRun
@@ -43,7 +43,8 @@ public sealed class AutoplayRun
         return Report(autoPlayer, tally, wars);
     }
 
-    private bool Over => _interrupted || _quit.IsDue(_engine.Time);
+    // A boot that stopped on a bad file never reaches a world: nothing is left to play.
+    private bool Over => _interrupted || _quit.IsDue(_engine.Time) || DataContral.BootStopped is not null;
 
     private void StepFrame()
     {

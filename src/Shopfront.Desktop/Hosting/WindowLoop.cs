@@ -48,6 +48,7 @@ public sealed class WindowLoop
         }
         var exitCode = 0;
         var resources = new ResourceStack();
+        using var signals = new StopSignals();
         try
         {
             // Escape belongs to the game; the window's close button quits.
@@ -55,7 +56,7 @@ public sealed class WindowLoop
             Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
             _habits.Apply();
             var renderer = FrameRenderer.Create(resources, _assetsDirectory, _engine.Log);
-            var input = new InputBridge(_engine);
+            using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
@@ -66,7 +67,7 @@ public sealed class WindowLoop
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 var frameTime = pacer.BeginFrame(_engine.Time.TargetFrameRate);
                 _habits.HandleKeys();
@@ -119,7 +120,9 @@ public sealed class WindowLoop
             if (drawn > WarmUpFrames)
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
             _habits.Remember();
+            RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
+            exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
             _engine.Log.Info($"Window closed at frame {_engine.Time.FrameCount}, {drawn} drawn: "
                 + $"{_engine.Time.UnscaledTimeAsDouble:0.000} s of game time in {pacer.Elapsed:0.000} s.");
         }

@@ -15,7 +15,7 @@ internal sealed class QuietFrameWatch
     private readonly Dictionary<BasePerson, (int Switches, bool Move, bool Idle, int Make)> _persons = new();
     private readonly Dictionary<ParticleEffect, float> _plays = new();
     private readonly HashSet<ParticleEffect> _out = new();
-    private float _money;
+    private double _money;
     private float _saveTicks;
 
     public QuietFrameWatch(Engine engine)
