@@ -11,12 +11,8 @@ public sealed class DesktopSmokeTests
     public void Window_runs_and_writes_a_screenshot_of_a_drawn_frame_without_errors()
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        if (missing is not null)
-        {
-            // CI must have a display; elsewhere a machine without one skips and says what it lacks.
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        // CI must have a display; elsewhere a machine without one skips and says what it lacks.
+        DesktopProcess.SkipIfMissing(missing);
         using var temp = new TempDirectory();
         var screenshot = Path.Combine(temp.Path, "frame.png");
 
@@ -37,11 +33,7 @@ public sealed class DesktopSmokeTests
     public void The_window_opens_where_it_was_closed_and_a_placement_off_every_screen_comes_back()
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        if (missing is not null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        DesktopProcess.SkipIfMissing(missing);
         using var temp = new TempDirectory();
         var saves = Path.Combine(temp.Path, "saves");
         var store = new JsonSaveStore(saves);
@@ -69,11 +61,7 @@ public sealed class DesktopSmokeTests
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
         missing ??= xvfbRun is null ? "xvfb-run is not on PATH" : !File.Exists("/usr/bin/xrdb") ? "xrdb is not installed (Debian package x11-xserver-utils)" : null;
-        if (missing is not null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        DesktopProcess.SkipIfMissing(missing);
         using var temp = new TempDirectory();
         var saves = Path.Combine(temp.Path, "saves");
         var screenshot = Path.Combine(temp.Path, "frame.png");

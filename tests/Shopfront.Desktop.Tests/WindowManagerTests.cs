@@ -11,7 +11,7 @@ public sealed partial class WindowManagerTests
     [SkippableFact]
     public void A_minimised_window_draws_nothing_while_its_game_goes_on_as_fast_as_the_clock()
     {
-        SkipWithoutWindowManager();
+        DesktopProcess.SkipIfMissing(WindowManagerRun.Missing());
         using var temp = new TempDirectory();
 
         var run = WindowManagerRun.Run("xdotool windowminimize \"$window\"", "--quit-after", "10", "--save-dir", Path.Combine(temp.Path, "saves"));
@@ -33,7 +33,7 @@ public sealed partial class WindowManagerTests
     [InlineData("xdotool keydown alt; sleep 0.1; xdotool key Return; sleep 0.1; xdotool keyup alt")]
     public void The_fullscreen_keys_fill_the_screen_and_the_window_keeps_its_windowed_placement(string keys)
     {
-        SkipWithoutWindowManager();
+        DesktopProcess.SkipIfMissing(WindowManagerRun.Missing());
         using var temp = new TempDirectory();
         var saves = Path.Combine(temp.Path, "saves");
         var screenshot = Path.Combine(temp.Path, "full.png");
@@ -46,15 +46,6 @@ public sealed partial class WindowManagerTests
         Assert.Equal((1280, 1024), (shot.Width, shot.Height));
         var kept = new JsonSaveStore(saves).Read<WindowPlacement>(WindowPlacement.Key);
         Assert.Equal((WindowHabits.DefaultWidth, WindowHabits.DefaultHeight), (kept.Width, kept.Height));
-    }
-
-    private static void SkipWithoutWindowManager()
-    {
-        if (WindowManagerRun.Missing() is not { } missing)
-            return;
-        // CI installs what these tests need; elsewhere a machine without it skips and says what it lacks.
-        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-        Skip.If(true, missing);
     }
 
     private static (int Frame, int Drawn, double Game, double Wall) Figures(ProcessResult run, string state)

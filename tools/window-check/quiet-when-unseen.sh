@@ -30,7 +30,9 @@ for state in "${states[@]}"; do
         --save-dir "$work/$state" >"$work/$state.log" 2>&1 &
     pid[$state]=$!
     window[$state]="$(xdotool search --sync --onlyvisible --pid "${pid[$state]}" | head -n 1)"
-    until grep -q 'Window open' "$work/$state.log"; do sleep 0.1; done
+    # The loading panel closes with "Back!": the long frames of loading (cut to a third of a second each, seen or
+    # not) are over, so they do not count against the state taken up next.
+    until grep -q 'Back!' "$work/$state.log"; do sleep 0.1; done
 done
 xdotool windowminimize "${window[minimised]}"
 xdotool windowactivate --sync "${window[focused]}"

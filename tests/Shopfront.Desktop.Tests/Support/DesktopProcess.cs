@@ -36,6 +36,18 @@ public static class DesktopProcess
         return (null, "no display: DISPLAY is unset and xvfb-run is not on PATH (Debian packages xvfb and xauth)");
     }
 
+    /// <summary>
+    /// Skips the test, saying why, when <paramref name="missing"/> names something it needs; on CI, which installs
+    /// everything the tests need, fails instead.
+    /// </summary>
+    public static void SkipIfMissing(string? missing)
+    {
+        if (missing is null)
+            return;
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+        Skip.If(true, missing);
+    }
+
     public static ProcessResult Run(string? xvfbRun, params string[] args)
     {
         var dotnet = Dotnet;
