@@ -41,6 +41,9 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex;
 
+    /// <summary>Diamonds granted for a finished world that have not reached the new world yet (they land after the reward fly).</summary>
+    public float HeldReward;
+
     /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
@@ -58,6 +61,7 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
         HasMapTutorial = true;
         HighItemInfos = new List<BaseItemInfo> { new(), new() };
         HighItemIndex = 0;
+        HeldReward = 0;
     }
 
     // Worlds completed first, then the current world's station levels, extras bought and high-upgrade levels.
