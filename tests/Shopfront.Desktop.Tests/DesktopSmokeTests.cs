@@ -24,7 +24,7 @@ public sealed class DesktopSmokeTests
         Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
         Assert.True(File.Exists(screenshot), "no screenshot written\n" + run);
         var image = PngImage.Read(screenshot);
-        Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
+        Assert.Equal((WindowSetup.DefaultWidth, WindowSetup.DefaultHeight), (image.Width, image.Height));
         // A loading screen is mostly its backdrop (about 97% here); a frame where nothing was drawn is all one colour.
         var commonest = image.Pixels.GroupBy(p => p).Max(g => g.Count());
         Assert.True(commonest < image.Pixels.Length * 0.99, $"the frame is nearly one flat colour ({commonest} of {image.Pixels.Length} pixels)");

@@ -4,7 +4,7 @@ using Shopfront.Platform;
 namespace Shopfront.Benchmarks;
 
 /// <summary>
-/// World 1 booted headless through the game's own entry, with a prepared player record in an in-memory save
+/// A world booted headless through the game's own entry, with a prepared player record in an in-memory save
 /// store, stepped in frames of 1/60 s. Errors the game logs are kept for the caller to show.
 /// </summary>
 internal sealed class ShopSoak
@@ -41,20 +41,21 @@ internal sealed class ShopSoak
     /// <summary>Error lines logged since the boot began.</summary>
     public IReadOnlyList<string> Errors => _errors;
 
-    /// <summary>Boots the game on a player record prepared for <paramref name="soakCase"/> and steps until world 1's scene runs.</summary>
-    public static ShopSoak Boot(SoakCase soakCase, int seed = 7)
+    /// <summary>Boots the game on a player record of <paramref name="world"/> prepared for <paramref name="soakCase"/> and steps until that world's scene runs.</summary>
+    public static ShopSoak Boot(SoakCase soakCase, int world, int seed = 7)
     {
         ResetStatics();
         var store = new MemorySaveStore();
-        store.Write(nameof(PlayerInfo), Player(soakCase));
+        store.Write(nameof(PlayerInfo), Player(soakCase, world));
+        var scene = "S" + world;
         var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
         var first = GameEntry.Register(soak.Engine, new GameOptions { SaveStore = store });
         soak.Host.Boot(first);
         var clock = Stopwatch.StartNew();
-        while (GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != "S1")
+        while (GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != scene)
         {
             if (clock.Elapsed > BootLimit)
-                throw new InvalidOperationException("World 1 did not start; errors: " + string.Join(" | ", soak.Errors));
+                throw new InvalidOperationException($"World {world} did not start; errors: " + string.Join(" | ", soak.Errors));
             soak.Host.Step();
             // Leaves the configuration read room to finish without racing through thousands of frames.
             Thread.Sleep(1);
@@ -70,14 +71,14 @@ internal sealed class ShopSoak
     /// <summary>Steps one frame.</summary>
     public void Step() => Engine.Step(FrameTime);
 
-    // A player of world 1 past its tutorials, every station at the rank that brings its last platform.
-    private static PlayerInfo Player(SoakCase soakCase)
+    /// <summary>A player of <paramref name="world"/> past its tutorials, every station at the rank that brings its last platform.</summary>
+    public static PlayerInfo Player(SoakCase soakCase, int world)
     {
         var config = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName));
-        var player = new PlayerInfo { HasNewTutorial = false, HasUpTutorial = false };
+        var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false };
         var record = player.WorldInfos[0];
         record.Currency1 = 1000;
-        foreach (var id in config.m_LVData![0].AreaIDs!)
+        foreach (var id in config.m_LVData![world - 1].AreaIDs!)
         {
             var station = config.m_BaseAreaData!.Single(a => a.AreaID == id);
             var rank = station.NewPlatformRank!.Max();
@@ -94,7 +95,7 @@ internal sealed class ShopSoak
         }
         if (soakCase == SoakCase.Full)
         {
-            var extras = config.m_ExtraData!.Count(e => e.LVID == 1);
+            var extras = config.m_ExtraData!.Count(e => e.LVID == world);
             record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, extras));
         }
         return player;

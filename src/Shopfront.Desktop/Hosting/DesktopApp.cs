@@ -40,7 +40,7 @@ public static class DesktopApp
                 return new AutoplayRun(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();
+                : new WindowLoop(engine, quit, WindowSetupOf(options, gameOptions.AssetsDirectory)).Run();
         }
         catch (Exception e)
         {
@@ -53,4 +53,13 @@ public static class DesktopApp
             error.Flush();
         }
     }
+
+    private static WindowSetup WindowSetupOf(LaunchOptions options, string assetsDirectory) => new()
+    {
+        Width = options.WindowWidth ?? WindowSetup.DefaultWidth,
+        Height = options.WindowHeight ?? WindowSetup.DefaultHeight,
+        ScreenshotPath = options.ScreenshotPath,
+        FrameStats = options.FrameStats,
+        AssetsDirectory = assetsDirectory,
+    };
 }

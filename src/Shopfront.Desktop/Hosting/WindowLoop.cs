@@ -1,17 +1,15 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
 
-/// <summary>Runs the engine in a resizable window: feed input, step one frame of real time, draw it, repeat.</summary>
+/// <summary>Runs the engine in a resizable window: feed input, step one frame of real time, draw it, wait for the next, repeat.</summary>
 public sealed class WindowLoop
 {
-    /// <summary>Window size at start, in pixels: portrait, like the game's reference resolution.</summary>
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
     public const string Title = "Shopfront";
 
     /// <summary>Frames drawn before the drawing code's allocations are counted (caches and lists fill up first).</summary>
@@ -19,15 +17,14 @@ public sealed class WindowLoop
 
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
-    private readonly string? _screenshotPath;
-    private readonly string _assetsDirectory;
+    private readonly WindowSetup _setup;
+    private readonly FrameStats _stats = new();
 
-    public WindowLoop(Engine engine, QuitTimer quit, string? screenshotPath, string assetsDirectory)
+    public WindowLoop(Engine engine, QuitTimer quit, WindowSetup setup)
     {
         _engine = engine;
         _quit = quit;
-        _screenshotPath = screenshotPath;
-        _assetsDirectory = assetsDirectory;
+        _setup = setup;
     }
 
     /// <summary>Runs until the window is closed or the quit timer is due; returns the exit code.</summary>
@@ -36,7 +33,7 @@ public sealed class WindowLoop
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(_setup.Width, _setup.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             _engine.Log.Error("The window could not be opened (is there a display?).");
@@ -48,23 +45,23 @@ public sealed class WindowLoop
         {
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-            var renderer = FrameRenderer.Create(resources, _assetsDirectory, _engine.Log);
+            Raylib.SetWindowMinSize(WindowSetup.DefaultWidth / 4, WindowSetup.DefaultHeight / 4);
+            // The loop waits for the next frame itself, so that a frame's own work can be timed apart from the wait.
+            Raylib.SetTargetFPS(0);
+            var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log);
+            var overlay = new FrameOverlay(renderer.Font.Glyphs);
             var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
-            var frameRate = 0;
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
             while (!Raylib.WindowShouldClose())
             {
-                if (_engine.Time.TargetFrameRate != frameRate)
-                {
-                    frameRate = _engine.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(frameRate);
-                }
+                var start = Stopwatch.GetTimestamp();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    overlay.Visible = !overlay.Visible;
                 input.Feed();
                 _engine.Step(Raylib.GetFrameTime());
                 var last = _quit.IsDue(_engine.Time);
@@ -72,31 +69,39 @@ public sealed class WindowLoop
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(_engine);
+                overlay.Draw();
                 if (++drawn > WarmUpFrames)
                     drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                if (last && _screenshotPath is not null)
+                if (last && _setup.ScreenshotPath is not null)
                 {
                     captured = true;
-                    if (!ScreenshotWriter.Write(_screenshotPath, _engine.Log))
+                    if (!ScreenshotWriter.Write(_setup.ScreenshotPath, _engine.Log))
                         exitCode = 1;
                 }
                 Raylib.EndDrawing();
+                var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                overlay.Record(workMs, renderer.DrawCalls);
+                if (drawn > WarmUpFrames)
+                    _stats.Record(workMs, renderer.DrawCalls);
                 if (last)
                     break;
+                WaitForNextFrame(start);
             }
 
-            if (_screenshotPath is not null && !captured)
+            if (_setup.ScreenshotPath is not null && !captured)
             {
                 // Closed by the user: the shown frame is gone once swapped, so draw it once more to keep it.
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
-                if (!ScreenshotWriter.Write(_screenshotPath, _engine.Log))
+                if (!ScreenshotWriter.Write(_setup.ScreenshotPath, _engine.Log))
                     exitCode = 1;
                 Raylib.EndDrawing();
             }
 
             if (drawn > WarmUpFrames)
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+            if (_setup.FrameStats)
+                _engine.Log.Info(_stats.Summary());
             _engine.NotifyQuit();
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }
@@ -106,5 +111,15 @@ public sealed class WindowLoop
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    private void WaitForNextFrame(long start)
+    {
+        var rate = _engine.Time.TargetFrameRate;
+        if (rate <= 0)
+            return;
+        var left = 1.0 / rate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0)
+            Raylib.WaitTime(left);
     }
 }

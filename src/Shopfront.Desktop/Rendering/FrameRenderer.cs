@@ -10,30 +10,39 @@ public sealed class FrameRenderer
 {
     private readonly IReadOnlyList<IRenderPass> _passes;
 
-    public FrameRenderer(IReadOnlyList<IRenderPass> passes, UiFont font)
+    private readonly DrawCalls _calls;
+
+    public FrameRenderer(IReadOnlyList<IRenderPass> passes, UiFont font, DrawCalls calls)
     {
         _passes = passes;
         Font = font;
+        _calls = calls;
     }
 
     /// <summary>The font text drawers use.</summary>
     public UiFont Font { get; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls => _calls.Frame;
+
     /// <summary>Loads what drawing needs into <paramref name="resources"/> and builds the passes. Needs an open window.</summary>
     public static FrameRenderer Create(ResourceStack resources, string assetsDirectory, Log log)
     {
+        var calls = resources.Add(new DrawCalls());
         var meshes = resources.Add(new ShapeMeshes());
         var material = resources.Add(new LitMaterial());
         var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
         var atlas = resources.Add(new IconAtlas());
-        var world = new WorldPass([new ShapeDrawer(meshes, material), new ParticleDrawer(atlas, font.Glyphs)], SceneLighting.Default);
-        var ui = new UiRenderPass(atlas, font.Glyphs);
-        return new FrameRenderer([world, ui], font);
+        var world = new WorldPass([new ShapeDrawer(meshes, material, calls), new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
+        var ui = new UiRenderPass(atlas, font.Glyphs, calls);
+        return new FrameRenderer([world, ui], font, calls);
     }
 
     public void Draw(Engine engine)
     {
+        _calls.BeginFrame();
         for (var i = 0; i < _passes.Count; i++)
             _passes[i].Draw(engine);
+        _calls.Flush();
     }
 }

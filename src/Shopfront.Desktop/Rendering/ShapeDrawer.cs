@@ -14,11 +14,13 @@ public sealed class ShapeDrawer : IWorldDrawer
 {
     private readonly ShapeMeshes _meshes;
     private readonly LitMaterial _material;
+    private readonly DrawCalls _calls;
 
-    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material)
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls)
     {
         _meshes = meshes;
         _material = material;
+        _calls = calls;
     }
 
     public void Draw(in WorldView view)
@@ -88,6 +90,7 @@ public sealed class ShapeDrawer : IWorldDrawer
         _material.SetColor(shape.Color);
         // raylib composes its matrices for column vectors: the transpose of ours.
         Raylib.DrawMesh(mesh, _material.Material, Matrix4x4.Transpose(model));
+        _calls.Mesh();
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
     }
