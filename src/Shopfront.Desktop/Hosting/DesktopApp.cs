@@ -54,12 +54,18 @@ public static class DesktopApp
         }
     }
 
-    private static WindowSetup WindowSetupOf(LaunchOptions options, string assetsDirectory) => new()
+    private static WindowSetup WindowSetupOf(LaunchOptions options, string assetsDirectory)
     {
-        Width = options.WindowWidth ?? WindowSetup.DefaultWidth,
-        Height = options.WindowHeight ?? WindowSetup.DefaultHeight,
-        ScreenshotPath = options.ScreenshotPath,
-        FrameStats = options.FrameStats,
-        AssetsDirectory = assetsDirectory,
-    };
+        var width = options.WindowWidth ?? WindowSetup.DefaultWidth;
+        var height = options.WindowHeight ?? WindowSetup.DefaultHeight;
+        return new WindowSetup
+        {
+            Width = width,
+            Height = height,
+            ScreenshotPath = options.ScreenshotPath,
+            FrameStats = options.FrameStats,
+            Msaa = WindowSetup.MsaaFor(options.Msaa, width, height),
+            AssetsDirectory = assetsDirectory,
+        };
+    }
 }

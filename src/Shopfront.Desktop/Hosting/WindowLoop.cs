@@ -32,7 +32,7 @@ public sealed class WindowLoop
     {
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(_setup.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_setup.Width, _setup.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -16,6 +16,19 @@ public sealed record WindowSetup
     /// <summary>Print frame work times and draw calls per frame at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Largest window, in pixels, that is multisampled unless asked otherwise.</summary>
+    public const int MsaaPixelLimit = 1_000_000;
+
+    /// <summary>
+    /// Four samples per pixel at the scene's edges. Measured under software GL it costs about as much as the rest of
+    /// the frame together; on a window up to <see cref="MsaaPixelLimit"/> pixels that still fits a 60 Hz frame, on a
+    /// larger one it does not, and its pixels are small enough for the edges to read cleanly without it.
+    /// </summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Multisampling as asked for, or chosen by the window's size.</summary>
+    public static bool MsaaFor(bool? asked, int width, int height) => asked ?? (long)width * height <= MsaaPixelLimit;
+
     /// <summary>Directory of the game's assets (fonts).</summary>
     public required string AssetsDirectory { get; init; }
 }

@@ -1,5 +1,6 @@
 using Shopfront.Desktop.Rendering.Icons;
 using Shopfront.Desktop.Rendering.Particles;
+using Shopfront.Desktop.Rendering.Shapes;
 using Shopfront.Desktop.Rendering.Ui;
 using Shopfront.Platform;
 
@@ -29,11 +30,10 @@ public sealed class FrameRenderer
     public static FrameRenderer Create(ResourceStack resources, string assetsDirectory, Log log)
     {
         var calls = resources.Add(new DrawCalls());
-        var meshes = resources.Add(new ShapeMeshes());
         var material = resources.Add(new LitMaterial());
         var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
         var atlas = resources.Add(new IconAtlas());
-        var world = new WorldPass([new ShapeDrawer(meshes, material, calls), new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
+        var world = new WorldPass([resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls)), new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
         var ui = new UiRenderPass(atlas, font.Glyphs, calls);
         return new FrameRenderer([world, ui], font, calls);
     }
