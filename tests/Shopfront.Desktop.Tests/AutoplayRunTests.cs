@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Tests.Support;
 
@@ -17,9 +18,12 @@ public sealed class AutoplayRunTests
 
         Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
         Assert.Equal("", error.ToString());
-        var last = output.ToString().TrimEnd().Split('\n')[^1];
-        using var report = JsonDocument.Parse(last);
+        var lines = output.ToString().TrimEnd().Split('\n');
+        using var report = JsonDocument.Parse(lines[^1]);
         var root = report.RootElement;
+        // Without --seed one is drawn, and both the first line and the report name it.
+        var seed = root.GetProperty("seed").GetInt32();
+        Assert.StartsWith($"INFO: Seed {seed} ", lines[0]);
         Assert.Equal(120, root.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(7200, root.GetProperty("frames").GetInt32());
         Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);
@@ -32,5 +36,33 @@ public sealed class AutoplayRunTests
         Assert.True(first.GetProperty("level").GetInt32() > 1);
         // Progress was saved on the way out.
         Assert.True(File.Exists(Path.Combine(saves.Path, "PlayerInfo.json")), string.Join(", ", Directory.GetFiles(saves.Path)));
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_on_empty_save_directories_print_the_same_report_and_save_the_same_progress()
+    {
+        var first = SeededRun();
+        var second = SeededRun();
+
+        Assert.Equal(first.Report, second.Report);
+        Assert.Equal(first.Player, second.Player);
+    }
+
+    // The report without its wall time, and the saved player record without its time-away stamp: "now" starts
+    // at each launch, so the stamp differs by the gap between the two launches.
+    private static (string Report, string Player) SeededRun()
+    {
+        using var saves = new TempDirectory();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopApp.Run(["--headless", "--autoplay", "--seed", "7", "--quit-after", "90", "--save-dir", saves.Path], output, error);
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
+        var report = JsonNode.Parse(output.ToString().TrimEnd().Split('\n')[^1])!.AsObject();
+        Assert.Equal(7, report["seed"]!.GetValue<int>());
+        report.Remove("wallSeconds");
+        var player = JsonNode.Parse(File.ReadAllText(Path.Combine(saves.Path, "PlayerInfo.json")))!.AsObject();
+        Assert.NotEqual(0, player["OfflineTime"]!.GetValue<long>());
+        player.Remove("OfflineTime");
+        return (report.ToJsonString(), player.ToJsonString());
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Shopfront.Platform;
 
 namespace Shopfront.Benchmarks;
@@ -15,8 +14,8 @@ internal sealed class ShopSoak
     /// <summary>Frames in one minute of game time.</summary>
     public const int FramesPerMinute = 3600;
 
-    // The configuration is read off the frame thread; this only guards against a boot that never ends.
-    private static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(30);
+    // The configuration is read inside the frame loop: world 1 is up in a few frames; this many means a fault.
+    private const int BootFrameLimit = 600;
 
     private readonly List<string> _errors = new();
 
@@ -44,21 +43,18 @@ internal sealed class ShopSoak
     /// <summary>Boots the game on a player record of <paramref name="world"/> prepared for <paramref name="soakCase"/> and steps until that world's scene runs.</summary>
     public static ShopSoak Boot(SoakCase soakCase, int world, int seed = 7)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         var store = new MemorySaveStore();
         store.Write(nameof(PlayerInfo), Player(soakCase, world));
         var scene = "S" + world;
         var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
         var first = GameEntry.Register(soak.Engine, new GameOptions { SaveStore = store });
         soak.Host.Boot(first);
-        var clock = Stopwatch.StartNew();
-        while (GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != scene)
+        for (var frames = 0; GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != scene; frames++)
         {
-            if (clock.Elapsed > BootLimit)
+            if (frames > BootFrameLimit)
                 throw new InvalidOperationException($"World {world} did not start; errors: " + string.Join(" | ", soak.Errors));
             soak.Host.Step();
-            // Leaves the configuration read room to finish without racing through thousands of frames.
-            Thread.Sleep(1);
         }
         // The controller's start, and the stations' binding, come with the next frame.
         soak.Host.Step();
@@ -101,20 +97,4 @@ internal sealed class ShopSoak
         return player;
     }
 
-    private static void ResetStatics()
-    {
-        GameContral.Reset();
-        UIRoot.Reset();
-        SDKManager.Reset();
-        GameSupport.Reset();
-        SceneSingleton<ToolManager>.Reset();
-        AdSdk.Reset();
-        Pool_OBJ.Reset();
-        Pool_Effect.Reset();
-        Pool_Sound.Reset();
-        CameraMoveControl.Reset();
-        CamLogicContral.Reset();
-        UpdatedNavMeshSurface.Reset();
-        WorldCanvas.Reset();
-    }
 }

@@ -1,4 +1,3 @@
-using Shopfront.Desktop.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Platform;
@@ -26,10 +25,21 @@ public static class DesktopApp
             return 0;
         }
 
-        var engine = new Engine(new SystemClock(), Random.Shared.Next());
+        var seed = options.Seed ?? DrawSeed();
+        var engine = new Engine(new SystemClock(), seed);
+        if (options.Headless)
+        {
+            // Headless time is the frames stepped and nothing else: "now" starts at the launch and moves by frame time.
+            engine.Clock = new SteppedClock(engine.Clock.Now, engine.Time);
+        }
+        else
+        {
+            engine.Service<AssetFiles>().ReadInBackground = true;
+        }
         using var log = new ConsoleLog(engine.Log, output, error);
         try
         {
+            engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene)
@@ -37,7 +47,7 @@ public static class DesktopApp
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
             if (options.Autoplay)
-                return new AutoplayRun(engine, quit, output).Run();
+                return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
                 : new WindowLoop(engine, quit, WindowSetupOf(options, gameOptions.AssetsDirectory)).Run();
@@ -68,4 +78,7 @@ public static class DesktopApp
             AssetsDirectory = assetsDirectory,
         };
     }
+
+    // The one draw the game's own random source cannot make: the seed it starts from.
+    private static int DrawSeed() => Random.Shared.Next();
 }

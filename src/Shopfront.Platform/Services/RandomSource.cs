@@ -8,13 +8,24 @@ public sealed class RandomSource
     private Random _random;
 
     /// <summary>A source whose draws are the same on every run for the same seed.</summary>
-    public RandomSource(int seed) => _random = new Random(seed);
+    public RandomSource(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>The seed the current sequence of draws started from (0 for a handed-in generator).</summary>
+    public int Seed { get; private set; }
 
     /// <summary>A source drawing from the given generator (tests hand in one that reaches the ends).</summary>
     internal RandomSource(Random generator) => _random = generator;
 
     /// <summary>Starts the sequence of draws afresh from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed) => _random = new Random(seed);
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
 
     /// <summary>An integer in [min, max): the max is excluded; returns min when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -43,7 +43,7 @@ public sealed class CamLogicContral : Component
     private TapGestures? _taps;
 
     /// <summary>The most recently created live instance, or null.</summary>
-    public static CamLogicContral? Inst => inst.Alive() ? inst : null;
+    public static CamLogicContral? Inst => LiveInst.Of(inst);
 
     /// <summary>Transform of the main camera of <see cref="Inst"/>; the war flow moves it.</summary>
     public static Transform CamTra =>

@@ -11,7 +11,9 @@ namespace Shopfront;
 public sealed class CameraMoveControl : Component
 {
     /// <summary>The live rig, set on creation.</summary>
-    public static CameraMoveControl? Inst;
+    public static CameraMoveControl? Inst => LiveInst.Of(_inst);
+
+    private static CameraMoveControl? _inst;
 
     /// <summary>The first camera on the rig node or below it.</summary>
     public Camera? Cam;
@@ -69,7 +71,7 @@ public sealed class CameraMoveControl : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         Cam = GetComponentInChildren<Camera>(includeInactive: true);
         m_Transform = Transform;
         OldCameraAnglePreset = m_CameraAnglePreset;
@@ -79,8 +81,8 @@ public sealed class CameraMoveControl : Component
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     protected override void LateUpdate()
@@ -132,5 +134,5 @@ public sealed class CameraMoveControl : Component
     }
 
     /// <summary>Forgets the live rig, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }

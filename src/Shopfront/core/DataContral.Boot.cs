@@ -25,27 +25,26 @@ public static partial class DataContral
     }
 
     /// <summary>
-    /// A routine that reads the whole file at <paramref name="path"/> without blocking the frame, decodes and checks it
+    /// A routine that reads the whole file at <paramref name="path"/> through the engine's asset reads (off the frame in a window), decodes and checks it
     /// into <see cref="m_data"/>, then calls <paramref name="InitFinishCB"/> (may be null). A file that cannot be read
     /// or is damaged logs one error naming it and ends the routine; nothing else happens.
     /// </summary>
     public static IEnumerator LoadGameConfigurations(string path, Action? InitFinishCB)
     {
-        // Task.Run also captures what the read throws before it goes asynchronous (a bad path).
-        var read = Task.Run(() => File.ReadAllBytesAsync(path));
-        while (!read.IsCompleted)
+        var read = (Engine.Current ?? throw new InvalidOperationException("No engine is running to read the configuration."))
+            .Service<AssetFiles>().Read(path);
+        while (!read.IsDone)
             yield return null;
         var log = Engine.Current?.Log;
-        if (!read.IsCompletedSuccessfully)
+        if (read.Bytes is not { } bytes)
         {
-            var reason = read.Exception?.GetBaseException().Message ?? "the read was cancelled";
-            log?.Error($"Configuration not loaded: {path}: cannot be read: {reason}");
+            log?.Error($"Configuration not loaded: {path}: cannot be read: {read.Error}");
             yield break;
         }
         GameConfigurations config;
         try
         {
-            config = ConfigurationFile.Load(read.Result, path);
+            config = ConfigurationFile.Load(bytes, path);
         }
         catch (ConfigurationFileException e)
         {

@@ -15,8 +15,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(options);
         CultureSetup.UseInvariant();
         // The hub belongs to one run; nothing of an earlier engine in this process may leak into this one.
-        DataContral.Reset();
-        EvtDispatcher.Reset();
+        GameStatics.ResetAll();
         DataContral.SaveStore = options.SaveStore
             ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path);
         DataContral.AssetsDirectory = options.AssetsDirectory;

@@ -8,7 +8,9 @@ public class GameSupport : Component
     private static readonly object[] NoArgs = Array.Empty<object>();
 
     /// <summary>The live play clock, set on creation.</summary>
-    public static GameSupport? Inst;
+    public static GameSupport? Inst => LiveInst.Of(_inst);
+
+    private static GameSupport? _inst;
 
     /// <summary>Seconds of game time gathered toward the next tick.</summary>
     public float UpdateTimeValue;
@@ -18,7 +20,7 @@ public class GameSupport : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         Engine.DontDestroyOnLoad(GameObject);
         UpdateTimeValue = 0;
         SaveTimeValue = 0;
@@ -69,10 +71,10 @@ public class GameSupport : Component
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }

@@ -12,19 +12,21 @@ public sealed class SDKManager : Component
     public const string LogTag = "[SDK] ";
 
     /// <summary>The instance, set on creation.</summary>
-    public static SDKManager? Inst { get; private set; }
+    public static SDKManager? Inst => LiveInst.Of(_inst);
+
+    private static SDKManager? _inst;
 
     /// <summary>False on creation; true after <see cref="Init"/> or <see cref="OnSdkReady"/>.</summary>
     public bool IsReadey { get; private set; }
 
     protected override bool WantsUpdate => false;
 
-    protected override void Awake() => Inst = this;
+    protected override void Awake() => _inst = this;
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Marks the facade ready.</summary>
@@ -79,5 +81,5 @@ public sealed class SDKManager : Component
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }

@@ -51,6 +51,5 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
             _inst = null;
     }
 
-    private static bool Usable(T? candidate) =>
-        candidate is { IsDestroyed: false } && candidate.Engine == Engine.Current;
+    private static bool Usable(T? candidate) => LiveInst.Of(candidate) is not null;
 }

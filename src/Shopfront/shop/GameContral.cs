@@ -21,7 +21,9 @@ public partial class GameContral : BaseOBJ
     public const float LoadSeconds = 0.5f;
 
     /// <summary>The controller of the loaded world scene.</summary>
-    public static GameContral? Inst;
+    public static GameContral? Inst => LiveInst.Of(_inst);
+
+    private static GameContral? _inst;
 
     /// <summary>Opened seats without a guest; the next guest is spawned for the head.</summary>
     public Queue<BaseSeat> SeatQueue = new();
@@ -78,7 +80,7 @@ public partial class GameContral : BaseOBJ
     protected override void Awake()
     {
         base.Awake();
-        Inst = this;
+        _inst = this;
         SeatQueue = new Queue<BaseSeat>();
         WorkItemList = new List<WorkItem>();
         GuestQueue = new Queue<GuestPerson>();
@@ -137,12 +139,12 @@ public partial class GameContral : BaseOBJ
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Forgets the controller, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 
     private Transform Child(string name) =>
         Transform.Find(name) ?? throw new InvalidOperationException($"The shop controller '{Name}' has no child \"{name}\".");

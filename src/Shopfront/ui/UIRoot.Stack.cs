@@ -16,7 +16,9 @@ public partial class UIRoot
     public const string PanelPathPrefix = "UI/";
 
     /// <summary>The instance, set on creation.</summary>
-    public static UIRoot? Inst;
+    public static UIRoot? Inst => LiveInst.Of(_inst);
+
+    private static UIRoot? _inst;
 
     /// <summary>The camera that draws the UI, at "UICamera".</summary>
     public Camera UICamera = null!;
@@ -37,7 +39,7 @@ public partial class UIRoot
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         Engine.DontDestroyOnLoad(GameObject);
         Root = Transform.Find(RootPath)?.GameObject.RectTransform
             ?? throw new InvalidOperationException($"The UI root '{Name}' has no child \"{RootPath}\".");
@@ -48,8 +50,8 @@ public partial class UIRoot
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Does nothing.</summary>
@@ -190,7 +192,7 @@ public partial class UIRoot
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 
     private int IndexOf(Type type)
     {

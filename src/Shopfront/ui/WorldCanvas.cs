@@ -11,7 +11,9 @@ public sealed class WorldCanvas : Component
     [PooledChildPath(PoolType.Pool_OBJ, WorldTipName)] public const string WorldTipTextPath = "Tip/Text";
 
     /// <summary>The live canvas, set on creation.</summary>
-    public static WorldCanvas? Inst;
+    public static WorldCanvas? Inst => LiveInst.Of(_inst);
+
+    private static WorldCanvas? _inst;
 
     /// <summary>The canvas's own tip, at child path "Tip".</summary>
     public Transform? Tip;
@@ -20,15 +22,15 @@ public sealed class WorldCanvas : Component
 
     protected override void Awake()
     {
-        Inst = this;
+        _inst = this;
         Tip = Transform.Find(TipPath);
     }
 
     protected override void OnDestroy()
     {
         StopAllRoutines();
-        if (Inst == this)
-            Inst = null;
+        if (_inst == this)
+            _inst = null;
     }
 
     /// <summary>Does nothing.</summary>
@@ -55,5 +57,5 @@ public sealed class WorldCanvas : Component
     }
 
     /// <summary>Forgets the live canvas, for tests.</summary>
-    public static void Reset() => Inst = null;
+    public static void Reset() => _inst = null;
 }

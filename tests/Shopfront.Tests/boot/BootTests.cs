@@ -9,7 +9,7 @@ public sealed class BootTests
     [Fact]
     public void A_first_start_writes_both_records_at_once_and_reaches_world_1_with_1_money_and_0_diamonds()
     {
-        using var boot = new BootHarness();
+        using var boot = GameHarness.Registered();
 
         var frames = boot.BootUntil(() => boot.ActiveScene == "S1");
 
@@ -27,7 +27,7 @@ public sealed class BootTests
     [Fact]
     public void The_ui_root_the_play_clock_and_the_sdk_wrapper_outlive_the_boot_scene_with_the_loading_screen_up()
     {
-        using var boot = new BootHarness();
+        using var boot = GameHarness.Registered();
         boot.BootUntil(() => boot.ActiveScene == "S1");
         boot.Host.Step();
 
@@ -44,7 +44,7 @@ public sealed class BootTests
     [Fact]
     public void A_saved_player_at_level_2_boots_into_world_3()
     {
-        using var boot = new BootHarness();
+        using var boot = GameHarness.Registered();
         var store = new JsonSaveStore(boot.SaveDirectory);
         var player = new PlayerInfo { Level = 2 };
         store.Write(nameof(PlayerInfo), player);
@@ -73,7 +73,7 @@ public sealed class BootTests
             var file = Path.Combine(assets, ConfigurationFile.FileName);
             if (content is not null)
                 File.WriteAllBytes(file, content);
-            using var boot = new BootHarness(assets);
+            using var boot = GameHarness.Registered(assets);
 
             var frames = boot.BootUntil(() => boot.Log.Errors.Any());
             boot.Host.Run(2);
@@ -99,7 +99,7 @@ public sealed class BootTests
     [InlineData(nameof(PlayerInfo))]
     public void A_damaged_save_document_stops_boot_naming_the_file_and_is_left_as_it_was(string key)
     {
-        using var boot = new BootHarness();
+        using var boot = GameHarness.Registered();
         var store = new JsonSaveStore(boot.SaveDirectory);
         store.Write(nameof(GameInfo), new GameInfo { GameTime = 50, GameDays = 2, LastDayData = 1 });
         store.Write(nameof(PlayerInfo), new PlayerInfo());
@@ -122,7 +122,7 @@ public sealed class BootTests
     [Fact]
     public void The_alternative_entry_opens_the_hud_with_its_own_part_hidden_in_world_1_whatever_the_saved_level()
     {
-        using var boot = new BootHarness();
+        using var boot = GameHarness.Registered();
         new JsonSaveStore(boot.SaveDirectory).Write(nameof(PlayerInfo), new PlayerInfo { Level = 2 });
         var engine = boot.Host.Engine;
         MainPanelTemplate.Register(engine);

@@ -12,9 +12,9 @@ public sealed class CameraMoveControlTests : IDisposable
 
     private readonly HeadlessHost _host = new();
 
-    public CameraMoveControlTests() => CameraMoveControl.Reset();
+    public CameraMoveControlTests() => GameStatics.ResetAll();
 
-    public void Dispose() => CameraMoveControl.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static CameraMoveControl Rig(CameraAnglePreset start = CameraAnglePreset.Merge)
     {

@@ -5,9 +5,9 @@ namespace Shopfront.Tests;
 
 public sealed class SteadyFrameTests : IDisposable
 {
-    public SteadyFrameTests() => PoolScene.ResetStatics();
+    public SteadyFrameTests() => GameStatics.ResetAll();
 
-    public void Dispose() => PoolScene.ResetStatics();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void A_frame_of_the_camera_rigs_turning_labels_and_parked_pools_allocates_nothing()

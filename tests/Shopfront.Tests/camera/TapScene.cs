@@ -16,9 +16,8 @@ internal sealed class TapScene : IDisposable
 
     public TapScene()
     {
+        // The pool scene has reset the game's statics already.
         CultureSetup.UseInvariant();
-        CamLogicContral.Reset();
-        EvtDispatcher.RemoveAllListener();
         DataContral.ExcleData = EconomyFixture.Config();
         var player = new PlayerInfo();
         player.InitDefault();
@@ -71,8 +70,7 @@ internal sealed class TapScene : IDisposable
 
     public void Dispose()
     {
-        CamLogicContral.Reset();
-        EvtDispatcher.RemoveAllListener();
+        GameStatics.ResetAll();
         Pools.Dispose();
     }
 }

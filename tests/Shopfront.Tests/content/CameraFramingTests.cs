@@ -19,7 +19,7 @@ public sealed class CameraFramingTests
     [MemberData(nameof(Worlds))]
     public void The_main_camera_hangs_under_the_rig_and_looks_toward_the_back_and_down(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         boot.Host.Run(1);
         var camera = Camera.Main ?? throw new Xunit.Sdk.XunitException("No main camera.");
         var rig = CameraMoveControl.Inst ?? throw new Xunit.Sdk.XunitException("No camera rig.");
@@ -36,7 +36,7 @@ public sealed class CameraFramingTests
     [MemberData(nameof(Worlds))]
     public void Every_part_of_the_shop_shows_between_the_hud_bars_of_the_portrait_window(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         boot.Host.Run(1);
         var camera = Camera.Main!;
         var screen = boot.Engine.Screen;
@@ -53,7 +53,7 @@ public sealed class CameraFramingTests
     [MemberData(nameof(Worlds))]
     public void The_war_close_up_shows_the_door(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         boot.Host.Run(1);
         var camera = Camera.Main!;
         // The war's zoom: eight units toward the back, at an orthographic size of 5.

@@ -12,7 +12,7 @@ public sealed class CharacterAnimationTests
     [InlineData(3, false)]
     public void A_making_waiter_throws_its_work_effect_at_the_blows_of_hammer_and_knife_only(int makeType, bool throws)
     {
-        using var boot = WorldBoot.Grown(1);
+        using var boot = GameHarness.Grown(1);
         var shop = boot.Shop;
         // Keeps the dispatch and the guests away while one waiter works by hand.
         shop.GameState = GameStateType.War;

@@ -31,7 +31,7 @@ public sealed class ChildPathContractTests : IDisposable
     public void Each_scene_on_the_way_into_a_world_holds_every_child_path_under_each_instance_of_its_component(int world)
     {
         var survey = new ChildPathSurvey();
-        using (new WorldBoot(world, sceneBuilt: survey.WalkScene))
+        using (GameHarness.InWorld(world, sceneBuilt: survey.WalkScene))
         {
         }
 
@@ -43,7 +43,7 @@ public sealed class ChildPathContractTests : IDisposable
     public void Every_template_holds_every_child_path_under_each_instance_of_its_component()
     {
         var survey = new ChildPathSurvey();
-        using (var boot = new WorldBoot(1))
+        using (var boot = GameHarness.InWorld(1))
             survey.WalkTemplates(boot.Engine);
 
         Assert.Contains(MainItemCom.Path, survey.Sources);
@@ -58,7 +58,7 @@ public sealed class ChildPathContractTests : IDisposable
         var survey = new ChildPathSurvey();
         foreach (var world in new[] { 1, 2, 3 })
         {
-            using var boot = new WorldBoot(world, sceneBuilt: survey.WalkScene);
+            using var boot = GameHarness.InWorld(world, sceneBuilt: survey.WalkScene);
             if (world == 1)
                 survey.WalkTemplates(boot.Engine);
         }
@@ -100,7 +100,7 @@ public sealed class ChildPathContractTests : IDisposable
     [MemberData(nameof(Worlds))]
     public void Every_pooled_name_the_code_takes_is_in_its_pool_of_the_world_scene_with_the_parts_looked_up_in_it(int world)
     {
-        using var boot = new WorldBoot(world);
+        using var boot = GameHarness.InWorld(world);
 
         Assert.NotEmpty(ContractPaths.Pooled);
         var missing = new List<string>();
@@ -137,11 +137,11 @@ public sealed class ChildPathContractTests : IDisposable
         Assert.Empty(unmarked);
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static Engine RegisteredEngine()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         var engine = new HeadlessHost().Engine;
         GameEntry.Register(engine, new GameOptions { SaveStore = new MemorySaveStore() });
         return engine;

@@ -31,7 +31,7 @@ public sealed class NavigationTests
     [MemberData(nameof(Worlds))]
     public void Guests_reach_every_seat_from_the_way_in_and_leave_by_the_way_out(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var radius = GuestRadius(boot.Engine);
         foreach (var seat in boot.Shop.SeatList)
         {
@@ -45,7 +45,7 @@ public sealed class NavigationTests
     [MemberData(nameof(Worlds))]
     public void Waiters_reach_every_work_point_and_seat_from_home_and_from_each_other(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var radius = boot.Shop.WaiterList.Max(w => w.m_NavMeshAgent!.Radius);
         var spots = boot.Shop.AreaList.SelectMany(a => a.PlatformList).Select(p => (p.Name, p.CustomPos))
             .Concat(boot.Shop.SeatList.Select(s => (s.Name, s.Pos)))
@@ -69,7 +69,7 @@ public sealed class NavigationTests
     [MemberData(nameof(EnemiesOfEverySize))]
     public void Behind_the_closed_door_an_enemy_stops_against_it_and_through_the_open_door_it_gets_to_the_waiters(int world, float radius)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var door = Door(boot);
         var path = new NavPath();
         foreach (var r in new[] { -1f, 0f, 1f })
@@ -91,7 +91,7 @@ public sealed class NavigationTests
     [MemberData(nameof(Worlds))]
     public void The_yard_opens_only_through_the_door(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var path = new NavPath();
         var yard = boot.Shop.EnemyCreatPoint!.Position;
         foreach (var from in new[] { boot.Shop.GuestCreatPos, boot.Shop.LeavePos })
@@ -104,7 +104,7 @@ public sealed class NavigationTests
             Reaches(boot, waiter.InitPos, yard, WarRadius, $"{waiter.Name} running out to the yard");
     }
 
-    private static void Reaches(WorldBoot boot, Vector3 from, Vector3 to, float radius, string what)
+    private static void Reaches(GameHarness boot, Vector3 from, Vector3 to, float radius, string what)
     {
         var path = new NavPath();
         Assert.True(Floor(boot).CalculatePath(from, to, radius, path), $"{what}: no walkable start at {from}");
@@ -114,14 +114,14 @@ public sealed class NavigationTests
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static NavSurface Floor(WorldBoot boot) =>
+    private static NavSurface Floor(GameHarness boot) =>
         boot.Engine.FindObjectOfType<NavSurface>() ?? throw new Xunit.Sdk.XunitException("The scene has no navigation floor.");
 
-    private static Transform Door(WorldBoot boot) =>
+    private static Transform Door(GameHarness boot) =>
         boot.Shop.Transform.Find(DoorBuilder.Name) ?? throw new Xunit.Sdk.XunitException("The shop has no door.");
 
     // As the broken-open door does: what closes the gap is gone, and the floor is built again.
-    private static void Open(WorldBoot boot, Transform door)
+    private static void Open(GameHarness boot, Transform door)
     {
         foreach (var obstacle in door.GameObject.GetComponentsInChildren<NavObstacle>())
             obstacle.GameObject.SetActive(false);

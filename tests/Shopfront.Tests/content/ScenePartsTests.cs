@@ -20,7 +20,7 @@ public sealed class ScenePartsTests
     [MemberData(nameof(Worlds))]
     public void A_grown_world_runs_its_shop_without_a_logged_error(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var paid = DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
         boot.Host.Run(60);
 
@@ -34,7 +34,7 @@ public sealed class ScenePartsTests
     [MemberData(nameof(Worlds))]
     public void Stations_switch_their_look_with_the_lock_and_show_their_marker_when_affordable(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         foreach (var area in boot.Shop.AreaList)
         {
             var show = area.ShowModel ?? throw new Xunit.Sdk.XunitException($"{area.Name} has no show model.");
@@ -58,7 +58,7 @@ public sealed class ScenePartsTests
     [MemberData(nameof(Worlds))]
     public void Platforms_have_a_work_point_in_front_and_pulse_the_product_model_exactly_for_the_products_that_have_one(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         foreach (var area in boot.Shop.AreaList)
         {
             Assert.All(area.PlatformList, p =>
@@ -81,7 +81,7 @@ public sealed class ScenePartsTests
     [MemberData(nameof(Worlds))]
     public void Waiters_show_a_tool_for_hammering_and_for_cutting_and_carry_each_product_of_their_world(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         var products = DataContral.CurrentWorld.AreaModelList.Select(a => a.WeaponID).ToArray();
         foreach (var waiter in boot.Shop.WaiterList)
         {
@@ -115,7 +115,7 @@ public sealed class ScenePartsTests
     [MemberData(nameof(Worlds))]
     public void Taps_over_stations_platforms_and_a_tip_left_at_a_seat_reach_them(int world)
     {
-        using var boot = WorldBoot.Grown(world);
+        using var boot = GameHarness.Grown(world);
         foreach (var area in boot.Shop.AreaList)
         {
             var sign = Picks.TapOver(boot.Engine, area.ShowModel!.Position + new Vector3(0, 1.5f, 0));

@@ -13,7 +13,7 @@ public sealed class TemplateTests
     [Fact]
     public void The_guest_spawn_brings_all_four_kinds_each_hiding_its_bubble_until_it_orders()
     {
-        using var boot = new WorldBoot(1);
+        using var boot = GameHarness.InWorld(1);
         var shop = boot.Shop;
         shop.StopAllRoutines();
         var seat = shop.SeatList[0];
@@ -45,7 +45,7 @@ public sealed class TemplateTests
     [Fact]
     public void A_bought_waiter_comes_in_a_box_at_its_home_that_a_tap_reaches_and_opening_it_brings_the_waiter()
     {
-        using var boot = new WorldBoot(1);
+        using var boot = GameHarness.InWorld(1);
         var shop = boot.Shop;
         var index = DataContral.CurrentWorld.ExtraModel.ItemModelList.FindIndex(i => i.extraType == ExtraType.AddWaiter);
         var waiter = shop.Waiters.GetChild(shop.WaiterNum).GameObject;
@@ -66,7 +66,7 @@ public sealed class TemplateTests
     [Fact]
     public void An_unlocked_station_offers_its_first_platform_in_a_box_on_it_and_opening_it_frees_the_platform()
     {
-        using var boot = new WorldBoot(1);
+        using var boot = GameHarness.InWorld(1);
         var area = boot.Shop.AreaList[0];
         var platform = area.PlatformList[0];
 
@@ -87,7 +87,7 @@ public sealed class TemplateTests
     [InlineData(false)]
     public void A_box_points_the_tutorial_arrow_at_itself_exactly_while_the_map_tutorial_is_still_to_come(bool pending)
     {
-        using var boot = new WorldBoot(1, player => player.HasMapTutorial = pending);
+        using var boot = GameHarness.InWorld(1, player => player.HasMapTutorial = pending);
         var shown = new List<int>();
         foreach (var path in new[] { BoxTemplates.PersonBoxPath, BoxTemplates.PlatformBoxPath })
         {

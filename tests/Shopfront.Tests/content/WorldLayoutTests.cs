@@ -23,7 +23,7 @@ public sealed class WorldLayoutTests
     [MemberData(nameof(Worlds))]
     public void Stations_stand_in_the_worlds_order_with_their_product_machines_and_every_platform_their_ranks_open(int world)
     {
-        using var boot = new WorldBoot(world);
+        using var boot = GameHarness.InWorld(world);
         var ids = Config.m_LVData![world - 1].AreaIDs!;
         var scene = boot.Shop.AreaList;
         Assert.Equal(ids.Select(id => "Area" + id), scene.Select(a => a.Name));
@@ -42,7 +42,7 @@ public sealed class WorldLayoutTests
     [MemberData(nameof(Worlds))]
     public void The_scene_holds_exactly_the_seats_and_waiters_the_worlds_extras_can_reach(int world)
     {
-        using var boot = new WorldBoot(world);
+        using var boot = GameHarness.InWorld(world);
         var extras = Config.m_ExtraData!.Where(e => e.LVID == world).ToList();
         int Reach(ExtraType type) => 1 + extras.Where(e => e.ExtraType == (int)type).Sum(e => (int)e.Value![0]);
 

@@ -7,9 +7,9 @@ public sealed class EvtDispatcherTests : IDisposable
     private readonly List<string> _calls = new();
     private readonly Engine _engine = new HeadlessHost().Engine;
 
-    public EvtDispatcherTests() => EvtDispatcher.Reset();
+    public EvtDispatcherTests() => GameStatics.ResetAll();
 
-    public void Dispose() => EvtDispatcher.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private Action<object[]> Recorder(string name) => _ => _calls.Add(name);
 

@@ -11,7 +11,7 @@ public sealed class GameSupportTests : IDisposable
 
     public GameSupportTests()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         DataContral.SaveStore = _store;
         DataContral.ExcleData = EconomyFixture.Config();
         DataContral.gameInfo = DataContral.Load<GameInfo>();
@@ -23,7 +23,7 @@ public sealed class GameSupportTests : IDisposable
         _clock = new GameObject("GameSupport").AddComponent<GameSupport>();
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void Frames_of_four_tenths_of_a_second_tick_every_third_frame_and_drop_the_remainder()

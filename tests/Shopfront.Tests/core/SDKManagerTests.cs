@@ -9,15 +9,13 @@ public sealed class SDKManagerTests : IDisposable
 
     public SDKManagerTests()
     {
-        SDKManager.Reset();
-        Const.Reset();
+        GameStatics.ResetAll();
         _sdk = new GameObject("SDK").AddComponent<SDKManager>();
     }
 
     public void Dispose()
     {
-        SDKManager.Reset();
-        Const.Reset();
+        GameStatics.ResetAll();
     }
 
     private List<string> Reported(Action<SDKManager> call)

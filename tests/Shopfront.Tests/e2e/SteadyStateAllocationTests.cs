@@ -10,7 +10,7 @@ public sealed class SteadyStateAllocationTests
     public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends()
     {
         // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats.
-        using var boot = WorldBoot.Grown(1);
+        using var boot = GameHarness.Grown(1);
         // Pools, queues and lists reach their working size; the first effects and guests have been made.
         boot.Host.Run(60);
         var watch = new QuietFrameWatch(boot.Engine);
@@ -49,7 +49,7 @@ public sealed class SteadyStateAllocationTests
     public void Removing_a_guest_with_its_whole_model_from_the_running_shop_allocates_nothing()
     {
         // Regression: each lifecycle callback (OnDisable, OnDestroy) was called through a delegate made per call.
-        using var boot = WorldBoot.Grown(1);
+        using var boot = GameHarness.Grown(1);
         var template = boot.Engine.Templates.Load("Other/GuestPerson1")!;
         var guest = boot.Engine.Instantiate(template);
         boot.Host.Step(2);

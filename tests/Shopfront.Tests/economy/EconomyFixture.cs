@@ -11,8 +11,7 @@ internal sealed class EconomyFixture : IDisposable
 
     public EconomyFixture(GameConfigurations? config = null, PlayerInfo? player = null)
     {
-        EvtDispatcher.RemoveAllListener();
-        DataContral.Reset();
+        GameStatics.ResetAll();
         DataContral.ExcleData = config ?? Config();
         foreach (var evt in _watched)
             EvtDispatcher.AddListener(evt, args => Raised.Add((evt, args)));
@@ -91,7 +90,6 @@ internal sealed class EconomyFixture : IDisposable
 
     public void Dispose()
     {
-        EvtDispatcher.RemoveAllListener();
-        DataContral.Reset();
+        GameStatics.ResetAll();
     }
 }

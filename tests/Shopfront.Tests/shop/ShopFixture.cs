@@ -31,7 +31,7 @@ internal sealed class ShopFixture : IDisposable
     /// <param name="ui">With the game's UI root, its panels, the money tip and two station card templates.</param>
     public ShopFixture(int[]? bought = null, Action<GameConfigurations>? tune = null, Action<WorldModel>? prepare = null, int seed = 7, bool ui = false)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         var config = Config();
         tune?.Invoke(config);
         DataContral.ExcleData = config;
@@ -117,16 +117,9 @@ internal sealed class ShopFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 
-    private static void ResetStatics()
-    {
-        GameStatics.Reset();
-        GameContral.Reset();
-        Pool_OBJ.Reset();
-        Pool_Effect.Reset();
-    }
 
     private void BuildUi()
     {

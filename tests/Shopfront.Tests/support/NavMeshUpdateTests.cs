@@ -9,14 +9,14 @@ public sealed class NavMeshUpdateTests : IDisposable
 
     public NavMeshUpdateTests()
     {
-        UpdatedNavMeshSurface.Reset();
+        GameStatics.ResetAll();
         var floor = new GameObject("Floor");
         _surface = floor.AddComponent<NavSurface>();
         _surface.Width = _surface.Depth = 8;
         floor.AddComponent<UpdatedNavMeshSurface>();
     }
 
-    public void Dispose() => UpdatedNavMeshSurface.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void The_floor_is_built_once_on_creation_and_not_again_without_a_request()

@@ -8,7 +8,7 @@ internal sealed class PoolScene : IDisposable
 {
     public PoolScene(bool withUi = true)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Host = new HeadlessHost();
         var main = new GameObject("Main Camera") { Tag = Camera.MainTag };
         main.AddComponent<Camera>();
@@ -28,20 +28,8 @@ internal sealed class PoolScene : IDisposable
     /// <summary>The UI root's "Root" rectangle, or null without UI.</summary>
     public Transform? UiRoot { get; }
 
-    public static void ResetStatics()
-    {
-        Pool_OBJ.Reset();
-        Pool_Effect.Reset();
-        Pool_Sound.Reset();
-        UpdatedNavMeshSurface.Reset();
-        WorldCanvas.Reset();
-        CameraMoveControl.Reset();
-        DataContral.Reset();
-        UIRoot.Reset();
-        SceneSingleton<ToolManager>.Reset();
-    }
 
-    public void Dispose() => ResetStatics();
+    public void Dispose() => GameStatics.ResetAll();
 
     private static Transform BuildUiRoot()
     {

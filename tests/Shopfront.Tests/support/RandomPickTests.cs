@@ -11,11 +11,11 @@ public sealed class RandomPickTests : IDisposable
 
     public RandomPickTests()
     {
-        SceneSingleton<ToolManager>.Reset();
+        GameStatics.ResetAll();
         _tool = SceneSingleton<ToolManager>.inst;
     }
 
-    public void Dispose() => SceneSingleton<ToolManager>.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Theory]
     [InlineData(new[] { 3, 1 }, 1, 0)]

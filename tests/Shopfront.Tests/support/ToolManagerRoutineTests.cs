@@ -10,14 +10,14 @@ public sealed class ToolManagerRoutineTests : IDisposable
 
     public ToolManagerRoutineTests()
     {
-        SceneSingleton<ToolManager>.Reset();
+        GameStatics.ResetAll();
         _host.Engine.Scenes.Register("A", _ => { });
         _host.Engine.Scenes.Register("B", _ => { });
         _host.Boot("A");
         _tool = SceneSingleton<ToolManager>.inst;
     }
 
-    public void Dispose() => SceneSingleton<ToolManager>.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private void Count() => _calls++;
 

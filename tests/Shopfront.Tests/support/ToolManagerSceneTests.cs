@@ -11,14 +11,14 @@ public sealed class ToolManagerSceneTests : IDisposable
 
     public ToolManagerSceneTests()
     {
-        SceneSingleton<ToolManager>.Reset();
+        GameStatics.ResetAll();
         _tool = SceneSingleton<ToolManager>.inst;
         _parent = new GameObject("Parent").Transform;
         for (var i = 0; i < 5; i++)
             new GameObject("Child" + i, _parent).SetActive(i % 2 == 0);
     }
 
-    public void Dispose() => SceneSingleton<ToolManager>.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private bool[] ActiveChildren() => _parent.Children.Select(c => c.GameObject.ActiveSelf).ToArray();
 

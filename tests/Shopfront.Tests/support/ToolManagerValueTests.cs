@@ -11,11 +11,11 @@ public sealed class ToolManagerValueTests : IDisposable
     public ToolManagerValueTests()
     {
         _ = new HeadlessHost();
-        SceneSingleton<ToolManager>.Reset();
+        GameStatics.ResetAll();
         _tool = SceneSingleton<ToolManager>.inst;
     }
 
-    public void Dispose() => SceneSingleton<ToolManager>.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Theory]
     [InlineData("1,,3", ',', new[] { 1, 3 })]

@@ -15,7 +15,7 @@ internal sealed class HudFixture : IDisposable
 
     public HudFixture(PlayerInfo? player = null)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         if (player is null)
         {
             player = new PlayerInfo();
@@ -53,16 +53,10 @@ internal sealed class HudFixture : IDisposable
     public static Label Text(MainPanel hud, string path) =>
         hud.CurrencyTra.Find(path)?.GameObject.GetComponent<Label>() ?? throw new InvalidOperationException($"no label at {path}");
 
-    private static void ResetStatics()
-    {
-        UIRoot.Reset();
-        Pool_OBJ.Reset();
-        SceneSingleton<ToolManager>.Reset();
-    }
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Economy.Dispose();
     }
 }

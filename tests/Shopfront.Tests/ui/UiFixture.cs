@@ -11,7 +11,7 @@ internal sealed class UiFixture : IDisposable
 
     public UiFixture()
     {
-        GameStatics.Reset();
+        GameStatics.ResetAll();
         Log = Host.Engine.Log.Capture();
         GameTemplates.Register(Host.Engine);
         Register<TestDialog>(root =>
@@ -48,7 +48,7 @@ internal sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        GameStatics.Reset();
+        GameStatics.ResetAll();
     }
 
     private void Register<T>(Action<GameObject> build) where T : BasePanel, new() =>

@@ -8,11 +8,11 @@ public sealed class RecordStorageTests : IDisposable
 
     public RecordStorageTests()
     {
-        DataContral.Reset();
+        GameStatics.ResetAll();
         DataContral.SaveStore = _store;
     }
 
-    public void Dispose() => DataContral.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void A_first_start_writes_the_defaults_of_both_records_at_once()

@@ -17,7 +17,7 @@ internal sealed class CardFixture : IDisposable
 
     public CardFixture(GameConfigurations? config = null, PlayerInfo? player = null)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Economy = new EconomyFixture(config, player);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camera.AddComponent<Camera>();
@@ -141,14 +141,7 @@ internal sealed class CardFixture : IDisposable
     public void Dispose()
     {
         Economy.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 
-    private static void ResetStatics()
-    {
-        UIRoot.Reset();
-        SceneSingleton<ToolManager>.Reset();
-        Pool_OBJ.Reset();
-        SDKManager.Reset();
-    }
 }

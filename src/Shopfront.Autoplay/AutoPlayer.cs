@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
 /// A simple player of the shop that acts only by taps: picks up money and diamonds, opens reward boxes,

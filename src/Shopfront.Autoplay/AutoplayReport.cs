@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>How far an autoplay run got; printed as one JSON line when it ends.</summary>
 public sealed record AutoplayReport
@@ -12,12 +12,15 @@ public sealed record AutoplayReport
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
+    /// <summary>Seed of the engine's random source; the same seed replays the run.</summary>
+    public int Seed { get; init; }
+
     /// <summary>Seconds of scaled game time stepped.</summary>
     public double GameSeconds { get; init; }
 
     public int Frames { get; init; }
 
-    /// <summary>Seconds of real time the run took.</summary>
+    /// <summary>Seconds of real time the run took, as the host measured it (the only figure that differs between replays).</summary>
     public double WallSeconds { get; init; }
 
     /// <summary>Products served and paid for.</summary>

@@ -1,6 +1,4 @@
-using Shopfront.Platform;
-
-namespace Shopfront.Desktop.Hosting;
+namespace Shopfront.Platform;
 
 /// <summary>Says when the run asked for by --quit-after is over, in seconds of the engine's unscaled time.</summary>
 public sealed class QuitTimer

@@ -1,6 +1,6 @@
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
 /// Counts what the shop earned while the autoplayer runs: every rise of the world's money, and among them

@@ -1,4 +1,4 @@
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>Thrown out of a frame step once the run is over, so that a turn in progress ends at once.</summary>
 public sealed class AutoplayStopped : Exception

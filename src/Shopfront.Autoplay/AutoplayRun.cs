@@ -1,36 +1,33 @@
-using System.Diagnostics;
-using Shopfront.Desktop.Hosting;
 using Shopfront.Platform;
 
-namespace Shopfront.Desktop.Autoplay;
+namespace Shopfront.Autoplay;
 
 /// <summary>
-/// The headless run with <c>--autoplay</c>: steps frames of 1 / target frame rate seconds while the
-/// autoplayer taps its way through the game, until the quit timer is due or the process is interrupted,
-/// then prints one JSON line of how far it got.
+/// A self-played run: steps frames of 1 / target frame rate seconds while the autoplayer taps its way through
+/// the game, until the quit timer is due or <see cref="Interrupt"/> is called, then says goodbye to the game
+/// (which saves) and reports how far it got. Used by the executable, the game's tests and the tools.
 /// </summary>
 public sealed class AutoplayRun
 {
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
-    private readonly TextWriter _output;
     private volatile bool _interrupted;
 
-    public AutoplayRun(Engine engine, QuitTimer quit, TextWriter output)
+    public AutoplayRun(Engine engine, QuitTimer quit)
     {
         _engine = engine;
         _quit = quit;
-        _output = output;
     }
 
-    /// <summary>Runs to the end and returns the exit code.</summary>
-    public int Run()
+    /// <summary>Ends the run after the frame in progress (an interrupt from another thread is fine).</summary>
+    public void Interrupt() => _interrupted = true;
+
+    /// <summary>Plays to the end; the report's wall seconds are left to the host, which owns a real clock.</summary>
+    public AutoplayReport Run()
     {
-        var started = Stopwatch.GetTimestamp();
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
         var autoPlayer = new AutoPlayer(player, tally);
-        Console.CancelKeyPress += OnCancel;
         try
         {
             while (!Over)
@@ -40,15 +37,9 @@ public sealed class AutoplayRun
         {
             // The quit timer fell due in the middle of a turn.
         }
-        finally
-        {
-            Console.CancelKeyPress -= OnCancel;
-        }
         _engine.NotifyQuit();
-        var report = Report(autoPlayer, tally, Stopwatch.GetElapsedTime(started).TotalSeconds);
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
-        _output.WriteLine(report.ToJsonLine());
-        return 0;
+        return Report(autoPlayer, tally);
     }
 
     private bool Over => _interrupted || _quit.IsDue(_engine.Time);
@@ -60,7 +51,7 @@ public sealed class AutoplayRun
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
     }
 
-    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, double wallSeconds)
+    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally)
     {
         var world = DataContral.Player?.World;
         var stations = new List<StationLevel>();
@@ -68,9 +59,9 @@ public sealed class AutoplayRun
             stations.Add(new StationLevel(area.ID, area.LV, area.Rank, area.IsLock));
         return new AutoplayReport
         {
+            Seed = _engine.Random.Seed,
             GameSeconds = Math.Round(_engine.Time.TimeAsDouble, 3),
             Frames = _engine.Time.FrameCount,
-            WallSeconds = Math.Round(wallSeconds, 3),
             Deliveries = tally.Deliveries,
             MoneyEarned = Math.Round(tally.MoneyEarned, 2),
             World = world?.ID ?? 0,
@@ -78,11 +69,5 @@ public sealed class AutoplayRun
             Taps = autoPlayer.Taps,
             Stations = stations,
         };
-    }
-
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        _interrupted = true;
     }
 }

@@ -1,0 +1,36 @@
+namespace Shopfront.Platform;
+
+/// <summary>
+/// Reads whole files of the read-only assets folder for the game. By default a read completes within the call,
+/// so that a headless run boots in the same frames every time; a windowed host sets <see cref="ReadInBackground"/>
+/// so that a slow disk cannot hold up a drawn frame.
+/// </summary>
+public sealed class AssetFiles : IEngineService
+{
+    /// <summary>Reads off the frame thread; the request is done some frames later.</summary>
+    public bool ReadInBackground { get; set; }
+
+    public void Attach(Engine engine)
+    {
+    }
+
+    /// <summary>Starts reading the whole file at <paramref name="path"/>; a bad path fails the request, it never throws.</summary>
+    public FileRequest Read(string path)
+    {
+        if (ReadInBackground)
+        {
+            // Task.Run also captures what the read throws before it goes asynchronous (a bad path).
+#pragma warning disable RS0030 // The one background read of the platform; its result is polled on the main thread.
+            return new FileRequest(path, Task.Run(() => File.ReadAllBytesAsync(path)));
+#pragma warning restore RS0030
+        }
+        try
+        {
+            return new FileRequest(path, File.ReadAllBytes(path), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new FileRequest(path, null, e.Message);
+        }
+    }
+}
