@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Shopfront.Platform;
 
 /// <summary>
-/// Routes the engine's pointer to UI widgets at the start of every frame. Each frame it lays out the
-/// UI, casts the pointer into it and, in this order: sends exit and enter to the objects the pointer
+/// Routes the engine's pointer to UI widgets at the start of every frame. Each frame it casts the pointer
+/// into the UI as the last frame laid it out and drew it (the picture the player pointed at; the UI is
+/// laid out first only when no pass ran at the end of the last frame or UI was shown since) and, in this order: sends exit and enter to the objects the pointer
 /// left and reached (each object of the chains up to their common parent); on a press, pointer-down to
 /// the nearest handler up from the topmost hit; on movement past <see cref="DragThreshold"/>, begin-drag
 /// and drag to the nearest drag handler (a drag takes the press: the pressed object gets pointer-up
@@ -67,7 +68,8 @@ public sealed class EventSystem : IEngineService, IFrameSystem
 
     public void Tick(Engine engine)
     {
-        _pass.Run();
+        if (_pass.LastRunFrame != engine.Time.FrameCount - 1 || _pass.ChangedSinceRun)
+            _pass.Run();
         var pointer = engine.Pointer;
         _data.Delta = _seenPointer ? pointer.Position - _data.Position : Vector2.Zero;
         _data.Position = pointer.Position;
