@@ -31,8 +31,8 @@ public static class DesktopApp
         {
             // Headless time is the frames stepped and nothing else: "now" starts at the launch and moves by frame time.
             engine.Clock = new SteppedClock(engine.Clock.Now, engine.Time);
-            // Nothing is drawn: the UI pass lists only what taps can hit.
-            engine.Service<UiPass>().ListsEveryGraphic = false;
+            // Nothing is drawn: the UI is laid out for pointer casts alone.
+            engine.Service<UiPass>().Drawn = false;
         }
         else
         {

@@ -68,9 +68,16 @@ public sealed class EventSystem : IEngineService, IFrameSystem
 
     public void Tick(Engine engine)
     {
+        var pointer = engine.Pointer;
+        if (!_pass.Drawn && Idle(pointer))
+        {
+            // Nothing shows the UI and the pointer does nothing: no cast, and what it was over stays as it was.
+            _data.Delta = Vector2.Zero;
+            _data.ScrollDelta = Vector2.Zero;
+            return;
+        }
         if (_pass.LastRunFrame != engine.Time.FrameCount - 1 || _pass.ChangedSinceRun)
             _pass.Run();
-        var pointer = engine.Pointer;
         _data.Delta = _seenPointer ? pointer.Position - _data.Position : Vector2.Zero;
         _data.Position = pointer.Position;
         _seenPointer = true;
@@ -120,6 +127,10 @@ public sealed class EventSystem : IEngineService, IFrameSystem
         }
         SortTopFirst(CollectionsMarshal.AsSpan(results));
     }
+
+    private bool Idle(Pointer pointer) =>
+        _seenPointer && !pointer.WentDown && !pointer.WentUp && !pointer.IsHeld && pointer.Wheel == 0
+        && pointer.Position == _data.Position && _data.PointerPress is null && _data.PointerDrag is null;
 
     /// <summary>Delivers a click to the click handlers of <paramref name="target"/> itself (not its parents); true when it had one.</summary>
     public bool ExecuteClick(GameObject target, PointerEventData? data = null) =>

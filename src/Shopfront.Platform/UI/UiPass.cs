@@ -41,10 +41,11 @@ public sealed class UiPass : IEngineService, IFrameSystem
     public ReadOnlySpan<UiDrawItem> DrawList => CollectionsMarshal.AsSpan(_items);
 
     /// <summary>
-    /// True (the default) to list every graphic; false to list only those pointer casts can hit, for a host that
-    /// draws nothing (headless runs), which leaves the layout and the hit tests as they are.
+    /// True (the default) when the list is drawn. A host that draws nothing (headless runs) sets it false: the pass
+    /// then lists only what pointer casts can hit, and runs only when a cast needs it (the pointer acts, or a caller
+    /// asks), not after every frame.
     /// </summary>
-    public bool ListsEveryGraphic { get; set; } = true;
+    public bool Drawn { get; set; } = true;
 
     /// <summary>Frame count of the engine when the pass last ran; -1 before the first run.</summary>
     public int LastRunFrame { get; private set; } = -1;
@@ -58,10 +59,14 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     public void Attach(Engine engine) => _engine = engine;
 
-    public void Tick(Engine engine) => Run();
+    public void Tick(Engine engine)
+    {
+        if (Drawn)
+            Run();
+    }
 
     /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
-    public void Run() => Run(ListsEveryGraphic);
+    public void Run() => Run(Drawn);
 
     /// <summary>Lays out every canvas and rebuilds the draw list now, with every graphic in it or only those casts can hit.</summary>
     public void Run(bool everyGraphic)
