@@ -1,3 +1,4 @@
+using Shopfront.Autoplay;
 using Shopfront.Platform;
 
 namespace Shopfront.Benchmarks;
@@ -68,33 +69,8 @@ internal sealed class ShopSoak
     public void Step() => Engine.Step(FrameTime);
 
     /// <summary>A player of <paramref name="world"/> past its tutorials, every station at the rank that brings its last platform.</summary>
-    public static PlayerInfo Player(SoakCase soakCase, int world)
-    {
-        var config = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName));
-        var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false };
-        var record = player.WorldInfos[0];
-        record.Currency1 = 1000;
-        foreach (var id in config.m_LVData![world - 1].AreaIDs!)
-        {
-            var station = config.m_BaseAreaData!.Single(a => a.AreaID == id);
-            var rank = station.NewPlatformRank!.Max();
-            var info = new AreaInfo
-            {
-                IsLock = false,
-                Rank = rank,
-                Lv = station.MaxLv![rank - 1] + 1,
-                // Any positive figures do: nothing is bought while the shop runs.
-                Value = station.InitProfit,
-                Consume = station.InitConsume,
-            };
-            record.AreaInfoList.Add(info);
-        }
-        if (soakCase == SoakCase.Full)
-        {
-            var extras = config.m_ExtraData!.Count(e => e.LVID == world);
-            record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, extras));
-        }
-        return player;
-    }
+    public static PlayerInfo Player(SoakCase soakCase, int world) =>
+        GrownPlayer.Of(ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName)), world,
+            extras: soakCase == SoakCase.Full);
 
 }

@@ -77,6 +77,8 @@ public static class DesktopApp
             ScreenshotPath = options.ScreenshotPath,
             FrameStats = options.FrameStats,
             Msaa = WindowSetup.MsaaFor(options.Msaa, width, height),
+            // Beside the saved records, so that --save-dir keeps a run's files together.
+            CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
             AssetsDirectory = assetsDirectory,
         };
     }

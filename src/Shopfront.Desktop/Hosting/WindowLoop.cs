@@ -33,6 +33,9 @@ public sealed class WindowLoop
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_setup.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        // The first frame starts the game's boot (its data is read in the background) while the window opens.
+        _engine.Screen.Resize(_setup.Width, _setup.Height);
+        _engine.Step(0);
         Raylib.InitWindow(_setup.Width, _setup.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,49 +51,58 @@ public sealed class WindowLoop
             Raylib.SetWindowMinSize(WindowSetup.DefaultWidth / 4, WindowSetup.DefaultHeight / 4);
             // The loop waits for the next frame itself, so that a frame's own work can be timed apart from the wait.
             Raylib.SetTargetFPS(0);
-            var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log);
+            var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log, _setup.CacheDirectory);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
             var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
-            var captured = false;
+            var worldShown = false;
             var drawn = 0;
-            var drawBytes = 0L;
+            var windowBytes = 0L;
+            var steadyFrames = 0;
             while (!Raylib.WindowShouldClose())
             {
                 var start = Stopwatch.GetTimestamp();
+                // The window's own bytes: everything in the frame but the engine's step, which the headless tests watch.
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     overlay.Visible = !overlay.Visible;
                 input.Feed();
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread();
                 _engine.Step(Raylib.GetFrameTime());
+                stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
                 var last = _quit.IsDue(_engine.Time);
 
                 Raylib.BeginDrawing();
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(_engine);
                 overlay.Draw();
-                if (++drawn > WarmUpFrames)
-                    drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                if (last && _setup.ScreenshotPath is not null)
-                {
-                    captured = true;
-                    if (!ScreenshotWriter.Write(_setup.ScreenshotPath, _engine.Log))
-                        exitCode = 1;
-                }
                 Raylib.EndDrawing();
+                frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - stepBytes;
                 var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 overlay.Record(workMs, renderer.DrawCalls);
-                if (drawn > WarmUpFrames)
+                if (++drawn > WarmUpFrames)
+                {
                     _stats.Record(workMs, renderer.DrawCalls);
+                    if (renderer.SameContent)
+                    {
+                        steadyFrames++;
+                        windowBytes += frameBytes;
+                    }
+                }
+                if (!worldShown && GameContral.Inst is not null)
+                {
+                    worldShown = true;
+                    _engine.Log.Info($"First world frame drawn {SinceProcessStart():0.00} s after the process started.");
+                }
                 if (last)
                     break;
                 WaitForNextFrame(start);
             }
 
-            if (_setup.ScreenshotPath is not null && !captured)
+            if (_setup.ScreenshotPath is not null)
             {
-                // Closed by the user: the shown frame is gone once swapped, so draw it once more to keep it.
+                // The shown frame is gone once swapped, so draw it once more to keep it.
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
                 if (!ScreenshotWriter.Write(_setup.ScreenshotPath, _engine.Log))
@@ -99,7 +111,7 @@ public sealed class WindowLoop
             }
 
             if (drawn > WarmUpFrames)
-                _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+                _engine.Log.Info($"Drawing allocated {windowBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step not counted).");
             if (_setup.FrameStats)
                 _engine.Log.Info(_stats.Summary());
             _engine.NotifyQuit();
@@ -112,6 +124,9 @@ public sealed class WindowLoop
         }
         return exitCode;
     }
+
+    private static double SinceProcessStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     private void WaitForNextFrame(long start)
     {

@@ -29,6 +29,9 @@ public sealed record WindowSetup
     /// <summary>Multisampling as asked for, or chosen by the window's size.</summary>
     public static bool MsaaFor(bool? asked, int width, int height) => asked ?? (long)width * height <= MsaaPixelLimit;
 
+    /// <summary>Directory where what is made once (the painted icons) is kept between starts; null keeps nothing.</summary>
+    public string? CacheDirectory { get; init; }
+
     /// <summary>Directory of the game's assets (fonts).</summary>
     public required string AssetsDirectory { get; init; }
 }

@@ -208,6 +208,9 @@ public sealed class UiPass : IEngineService, IFrameSystem
         var raycaster = graphic.RaycastTarget ? context.Caster : null;
         if (raycaster is null && !_everyGraphic)
             return;
+        // A changed text is parsed here, in the frame that changed it, rather than by whoever draws it.
+        if (graphic is Label label)
+            label.Parse();
         var projection = _projections[context.Projection];
         Span<Vector3> corners = stackalloc Vector3[4];
         local.CornersIn(world, corners);

@@ -29,6 +29,12 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         _calls = calls;
     }
 
+    /// <summary>
+    /// Changes when what was drawn changed in kind: shapes came or went, or a mesh was made for a new kind of shape.
+    /// The same figure in two frames means only moves and colours changed.
+    /// </summary>
+    public (int Meshes, int Still, int Posed, int SeeThrough) Content => (_meshes.Made, _still.Count, _posed.Count, _seeThrough.Count);
+
     public void Draw(in WorldView view)
     {
         _material.SetLighting(view.Lighting);

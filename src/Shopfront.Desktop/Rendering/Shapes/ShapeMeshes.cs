@@ -21,6 +21,9 @@ public sealed class ShapeMeshes
     private readonly MeshData?[] _cylinders = new MeshData?[Levels];
     private readonly Dictionary<int, MeshData> _capsules = new();
 
+    /// <summary>Meshes made so far; a new one means a shape of a new kind, size ratio or detail came into view.</summary>
+    public int Made { get; private set; } = 1;
+
     /// <summary>
     /// The mesh for a shape of the given size with <paramref name="segments"/> facets around (a count
     /// <see cref="ShapeMeshBuilder.SegmentsFor"/> gives), and the scale that stretches the unit mesh to it.
@@ -32,10 +35,10 @@ public sealed class ShapeMeshes
         {
             case ShapeKind.Sphere:
                 scale = size;
-                return _spheres[level] ??= ShapeMeshBuilder.Sphere(segments);
+                return _spheres[level] ?? (_spheres[level] = Make(ShapeMeshBuilder.Sphere(segments)));
             case ShapeKind.Cylinder:
                 scale = size;
-                return _cylinders[level] ??= ShapeMeshBuilder.Cylinder(segments);
+                return _cylinders[level] ?? (_cylinders[level] = Make(ShapeMeshBuilder.Cylinder(segments)));
             case ShapeKind.Capsule:
             {
                 var width = (size.X + size.Z) * 0.5f;
@@ -43,7 +46,7 @@ public sealed class ShapeMeshes
                 var key = (int)MathF.Round(ratio * RatioSteps);
                 if (!_capsules.TryGetValue(key * Levels + level, out var capsule))
                 {
-                    capsule = ShapeMeshBuilder.Capsule(key / (float)RatioSteps, segments);
+                    capsule = Make(ShapeMeshBuilder.Capsule(key / (float)RatioSteps, segments));
                     _capsules[key * Levels + level] = capsule;
                 }
                 scale = new Vector3(size.X, size.Y / (key / (float)RatioSteps), size.Z);
@@ -53,5 +56,11 @@ public sealed class ShapeMeshes
                 scale = size;
                 return _box;
         }
+    }
+
+    private MeshData Make(MeshData mesh)
+    {
+        Made++;
+        return mesh;
     }
 }

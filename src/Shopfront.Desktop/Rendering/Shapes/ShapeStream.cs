@@ -20,6 +20,9 @@ public sealed class ShapeStream : IDisposable
     private int _vertex;
     private int _index;
 
+    /// <summary>Shapes added since <see cref="Begin"/>.</summary>
+    public int Count => _count;
+
     /// <summary>Forgets the frame before's order position, keeping what it wrote for comparison.</summary>
     public void Begin()
     {
