@@ -4,11 +4,11 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// A simple player of the shop that acts only by taps: picks up money and diamonds, opens reward boxes,
-/// then unlocks or levels up the station it can afford most cheaply through the station's own card.
+/// A simple player of the shop that acts only by taps: repairs the door after a war, picks up money and
+/// diamonds, opens reward boxes, then unlocks or levels up the station it can afford most cheaply through the station's own card.
 /// Reads the models only to decide; every change it makes goes through a tap.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Seconds to wait when there is nothing to do.</summary>
     public const double IdleSeconds = 0.5;
@@ -32,7 +32,7 @@ public sealed class AutoPlayer
     /// <summary>Taps made so far.</summary>
     public int Taps { get; private set; }
 
-    /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
+    /// <summary>One decision: the door's repair, a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
     {
         var shop = GameContral.Inst;
@@ -41,7 +41,7 @@ public sealed class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        if (CollectPickup() || OpenBox() || Buy(shop))
+        if (RepairDoor(shop) || CollectPickup() || OpenBox() || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }

@@ -27,6 +27,7 @@ public sealed class AutoplayRun
     {
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
+        using var wars = new WarTally(_engine, tally);
         var autoPlayer = new AutoPlayer(player, tally);
         try
         {
@@ -39,7 +40,7 @@ public sealed class AutoplayRun
         }
         _engine.NotifyQuit();
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
-        return Report(autoPlayer, tally);
+        return Report(autoPlayer, tally, wars);
     }
 
     private bool Over => _interrupted || _quit.IsDue(_engine.Time);
@@ -51,7 +52,7 @@ public sealed class AutoplayRun
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
     }
 
-    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally)
+    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, WarTally wars)
     {
         var world = DataContral.Player?.World;
         var stations = new List<StationLevel>();
@@ -68,6 +69,11 @@ public sealed class AutoplayRun
             WorldFinished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank()),
             Taps = autoPlayer.Taps,
             Stations = stations,
+            Wars = wars.Wars,
+            WarsWon = wars.WarsWon,
+            EnemiesDefeated = wars.EnemiesDefeated,
+            DiamondsEarned = Math.Round(wars.DiamondsEarned, 2),
+            DeliveriesAfterWars = wars.DeliveriesAfterWars,
         };
     }
 }

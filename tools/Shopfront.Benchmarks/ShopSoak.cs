@@ -5,7 +5,8 @@ namespace Shopfront.Benchmarks;
 
 /// <summary>
 /// A world booted headless through the game's own entry, with a prepared player record in an in-memory save
-/// store, stepped in frames of 1/60 s. Errors the game logs are kept for the caller to show.
+/// store, stepped in frames of 1/60 s, enemies gathering and wars fought and repaired as they come. Errors the
+/// game logs are kept for the caller to show.
 /// </summary>
 internal sealed class ShopSoak
 {
@@ -24,6 +25,7 @@ internal sealed class ShopSoak
     {
         Host = host;
         Store = store;
+        Repairer = new DoorRepairer(host.Engine);
         host.Engine.Log.Written += line =>
         {
             if (line.Level == LogLevel.Error)
@@ -37,6 +39,12 @@ internal sealed class ShopSoak
     public MemorySaveStore Store { get; }
     public Engine Engine => Host.Engine;
     public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
+
+    /// <summary>Taps the door's repair button after each war, so that the soak plays war after war.</summary>
+    public DoorRepairer Repairer { get; }
+
+    /// <summary>Wars begun since the boot.</summary>
+    public int Wars => Engine.Service<WarEvents>().Count(WarMoment.WarStarted);
 
     /// <summary>Error lines logged since the boot began.</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -63,10 +71,18 @@ internal sealed class ShopSoak
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
-    public void Step(int frames) => Host.Step(frames);
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Step();
+    }
 
-    /// <summary>Steps one frame.</summary>
-    public void Step() => Engine.Step(FrameTime);
+    /// <summary>Steps one frame, the door repaired when a war has left it waiting.</summary>
+    public void Step()
+    {
+        Repairer.BeforeFrame();
+        Engine.Step(FrameTime);
+    }
 
     /// <summary>A player of <paramref name="world"/> past its tutorials, every station at the rank that brings its last platform.</summary>
     public static PlayerInfo Player(SoakCase soakCase, int world) =>

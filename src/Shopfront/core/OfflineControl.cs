@@ -27,8 +27,6 @@ public sealed class OfflineControl : Component
 
     private Action<object[]>? _saveTime;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         _inst = this;

@@ -15,8 +15,6 @@ public sealed class S0 : Component
     /// <summary>Prefix of every world scene's name; the world number follows.</summary>
     public const string WorldScenePrefix = "S";
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => AdSdk.Setup();
 
     protected override void Start()

@@ -12,8 +12,6 @@ namespace Shopfront;
 /// </summary>
 public sealed class ToolManager : SceneSingleton<ToolManager>
 {
-    protected override bool WantsUpdate => false;
-
     /// <summary>An index drawn with probability weight / sum of all weights, or -1 when none is positive.</summary>
     public int GetIndexByWeight(int[] weights) => RandomPicks.ByWeight(Engine.Random, Log, weights);
 

@@ -76,8 +76,6 @@ public partial class MainPanel : BasePanel
     private Action<object[]>? _onCurrencyChange;
     private Action<object[]>? _refreshProgress;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         FindParts();

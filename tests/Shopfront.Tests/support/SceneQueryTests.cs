@@ -7,11 +7,10 @@ public sealed class SceneQueryTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => SceneSingleton<ToolManager>.Reset();
+    public void Dispose() => GameStatics.ResetAll();
 
     private sealed class Marker : Component
     {
-        protected override bool WantsUpdate => false;
     }
 
     private static Marker MarkerAt(string name, float x, float y, float z)
