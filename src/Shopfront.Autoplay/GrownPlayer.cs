@@ -10,8 +10,15 @@ public static class GrownPlayer
     public static PlayerInfo Of(GameConfigurations config, int world, bool extras = true)
     {
         var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false };
+        player.WorldInfos[0].Currency1 = 1000;
+        Grow(player, config, world, extras);
+        return player;
+    }
+
+    /// <summary>Raises every station of <paramref name="world"/> in <paramref name="player"/>'s current world record, and buys every extra.</summary>
+    public static void Grow(PlayerInfo player, GameConfigurations config, int world, bool extras = true)
+    {
         var record = player.WorldInfos[0];
-        record.Currency1 = 1000;
         foreach (var id in config.m_LVData![world - 1].AreaIDs!)
         {
             var station = config.m_BaseAreaData!.Single(a => a.AreaID == id);
@@ -27,7 +34,6 @@ public static class GrownPlayer
             });
         }
         if (extras)
-            record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, config.m_ExtraData!.Count(e => e.LVID == world)));
-        return player;
+            record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, (config.m_ExtraData ?? []).Count(e => e.LVID == world)));
     }
 }
