@@ -6,8 +6,9 @@ namespace Shopfront.Platform;
 /// <summary>
 /// Routes the engine's pointer to UI widgets at the start of every frame. Each frame it casts the pointer
 /// into the UI as the last frame laid it out and drew it (the picture the player pointed at; the UI is
-/// laid out first only when no pass ran at the end of the last frame or UI was shown since) and, in this order: sends exit and enter to the objects the pointer
-/// left and reached (each object of the chains up to their common parent); on a press, pointer-down to
+/// laid out first only when no pass ran at the end of the last frame or UI was shown since; with nothing
+/// drawn, see <see cref="UiPass.Drawn"/>, an idle pointer is not cast at all) and, in this order: sends
+/// exit and enter to the objects the pointer left and reached (each object of the chains up to their common parent); on a press, pointer-down to
 /// the nearest handler up from the topmost hit; on movement past <see cref="DragThreshold"/>, begin-drag
 /// and drag to the nearest drag handler (a drag takes the press: the pressed object gets pointer-up
 /// and no click); on release, pointer-up to the pressed object, a click when the release is over that
