@@ -16,7 +16,7 @@ public sealed partial class AutoPlayer
         _player.WaitSeconds(RepairSettleSeconds);
         if (!_player.TryUiCentre(door.Fix.Transform, out var centre))
             return false;
-        Taps++;
+        _taps++;
         _player.TapScreen(centre);
         return true;
     }

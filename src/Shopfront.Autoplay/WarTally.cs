@@ -14,7 +14,7 @@ public sealed class WarTally : IDisposable
     private readonly Action<object[]> _onCurrency;
     private readonly List<int> _afterWars = new();
     private int _deliveriesAtRepair;
-    private float _lastDiamonds = float.NaN;
+    private double _lastDiamonds = double.NaN;
 
     public WarTally(Engine engine, PlayTally shop)
     {

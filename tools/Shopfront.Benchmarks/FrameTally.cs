@@ -19,7 +19,7 @@ internal sealed class FrameTally
     private readonly HashSet<ParticleEffect> _out = new();
     private readonly SortedDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
     private readonly List<string> _parts = new();
-    private float _money;
+    private double _money;
     private string? _saved;
     private int _frames;
     private int _moments;
@@ -43,7 +43,7 @@ internal sealed class FrameTally
         Look();
     }
 
-    private static float Money => DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
+    private static double Money => DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
     private string? Saved => _soak.Store.GetRaw(nameof(PlayerInfo));
 
     private int Moments

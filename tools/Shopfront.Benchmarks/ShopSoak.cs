@@ -57,6 +57,8 @@ internal sealed class ShopSoak
         store.Write(nameof(PlayerInfo), Player(soakCase, world));
         var scene = "S" + world;
         var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
+        // As the executable runs headless: nothing is drawn, so the UI is laid out for pointer casts alone.
+        soak.Engine.Service<UiPass>().Drawn = false;
         var first = GameEntry.Register(soak.Engine, new GameOptions { SaveStore = store });
         soak.Host.Boot(first);
         for (var frames = 0; GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != scene; frames++)

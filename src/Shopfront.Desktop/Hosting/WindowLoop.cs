@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
@@ -44,8 +45,11 @@ public sealed class WindowLoop
         }
         var exitCode = 0;
         var resources = new ResourceStack();
+        using var signals = new StopSignals();
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open(_engine);
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowSetup.DefaultWidth / 4, WindowSetup.DefaultHeight / 4);
@@ -53,7 +57,7 @@ public sealed class WindowLoop
             Raylib.SetTargetFPS(0);
             var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log, _setup.CacheDirectory);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
-            var input = new InputBridge(_engine);
+            using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
@@ -61,7 +65,8 @@ public sealed class WindowLoop
             var drawn = 0;
             var windowBytes = 0L;
             var steadyFrames = 0;
-            while (!Raylib.WindowShouldClose())
+            var soundBytes = 0L;
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 var start = Stopwatch.GetTimestamp();
                 // The window's own bytes: everything in the frame but the engine's step, which the headless tests watch.
@@ -73,12 +78,18 @@ public sealed class WindowLoop
                 _engine.Step(Raylib.GetFrameTime());
                 stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
                 var last = _quit.IsDue(_engine.Time);
+                // Sound is counted on its own: a sound starts without anything coming into view.
+                var soundStart = GC.GetAllocatedBytesForCurrentThread();
+                audio?.Update();
+                var frameSoundBytes = GC.GetAllocatedBytesForCurrentThread() - soundStart;
+                if (drawn >= WarmUpFrames)
+                    soundBytes += frameSoundBytes;
 
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
                 overlay.Draw();
                 Raylib.EndDrawing();
-                frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - stepBytes;
+                frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - stepBytes - frameSoundBytes;
                 var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 overlay.Record(workMs, renderer.DrawCalls);
                 if (++drawn > WarmUpFrames)
@@ -111,14 +122,21 @@ public sealed class WindowLoop
             }
 
             if (drawn > WarmUpFrames)
-                _engine.Log.Info($"Drawing allocated {windowBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step not counted).");
+            {
+                _engine.Log.Info($"Drawing allocated {windowBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step and the sound not counted).");
+                if (audio is not null)
+                    _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
+            }
             if (_setup.FrameStats)
                 _engine.Log.Info(_stats.Summary());
+            RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
+            exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }
         finally
         {
+            audio?.Dispose();
             resources.Dispose();
             Raylib.CloseWindow();
         }

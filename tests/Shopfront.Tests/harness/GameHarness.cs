@@ -107,11 +107,11 @@ internal sealed class GameHarness : IDisposable
 
     public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
     public WorldModel World => DataContral.CurrentWorld;
-    public float Money => World.GetCurrency(CurrencyType.Money);
+    public double Money => World.GetCurrency(CurrencyType.Money);
     public BaseArea Area(int index) => Shop.AreaList[index];
 
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
-    public float LoadedMoney { get; private set; }
+    public double LoadedMoney { get; private set; }
 
     /// <summary>Deliveries and money earned since the world scene came up.</summary>
     public PlayTally Tally => _tally;

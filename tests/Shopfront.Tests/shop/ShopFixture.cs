@@ -67,7 +67,7 @@ internal sealed class ShopFixture : IDisposable
 
     public Engine Engine => Host.Engine;
     public WorldModel World => DataContral.CurrentWorld;
-    public float Money => World.GetCurrency(CurrencyType.Money);
+    public double Money => World.GetCurrency(CurrencyType.Money);
     public float Now => Engine.Time.Time;
 
     public BaseArea Area(int i) => Shop.AreaList[i];
