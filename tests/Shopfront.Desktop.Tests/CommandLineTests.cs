@@ -34,6 +34,7 @@ public sealed class CommandLineTests
         { ["--msaa", "0"], new LaunchOptions { Msaa = false } },
         { ["--msaa=4"], new LaunchOptions { Msaa = true } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
+        { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
     };
 
     [Theory]

@@ -41,11 +41,7 @@ public sealed partial class DrawAllocationTests
     private static ProcessResult RunWindow(params string[] args)
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        if (missing is not null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        DesktopProcess.SkipIfMissing(missing);
         return DesktopProcess.Run(xvfbRun, args);
     }
 

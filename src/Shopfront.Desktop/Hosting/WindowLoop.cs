@@ -4,11 +4,17 @@ using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Window;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
 
-/// <summary>Runs the engine in a resizable window: feed input, step one frame of real time, draw it, wait for the next, repeat.</summary>
+/// <summary>
+/// Runs the engine in a resizable window: wait for the frame's turn, feed input, step one frame of real time,
+/// draw it unless the window is out of sight, repeat. Times each drawn frame's own work (the wait aside) for
+/// <c>--frame-stats</c> and the F3 overlay, and counts the bytes the window allocates in frames where nothing
+/// came into view or left it.
+/// </summary>
 public sealed class WindowLoop
 {
     public const string Title = "Shopfront";
@@ -19,13 +25,17 @@ public sealed class WindowLoop
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
     private readonly WindowSetup _setup;
+    private readonly string? _screenshotPath;
+    private readonly WindowHabits _habits;
     private readonly FrameStats _stats = new();
 
-    public WindowLoop(Engine engine, QuitTimer quit, WindowSetup setup)
+    public WindowLoop(Engine engine, QuitTimer quit, WindowSetup setup, WindowHabits habits)
     {
         _engine = engine;
         _quit = quit;
         _setup = setup;
+        _screenshotPath = setup.ScreenshotPath;
+        _habits = habits;
     }
 
     /// <summary>Runs until the window is closed or the quit timer is due; returns the exit code.</summary>
@@ -33,11 +43,14 @@ public sealed class WindowLoop
     {
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(_setup.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        // Hidden until it has its size and place, so it does not flash up somewhere else first.
+        // Always-run: raylib would otherwise stop in its event wait while minimised, and the game with it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(_setup.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         // The first frame starts the game's boot (its data is read in the background) while the window opens.
-        _engine.Screen.Resize(_setup.Width, _setup.Height);
+        _engine.Screen.Resize(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
         _engine.Step(0);
-        Raylib.InitWindow(_setup.Width, _setup.Height, Title);
+        Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             _engine.Log.Error("The window could not be opened (is there a display?).");
@@ -52,42 +65,69 @@ public sealed class WindowLoop
             audio = RaylibAudio.Open(_engine);
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(WindowSetup.DefaultWidth / 4, WindowSetup.DefaultHeight / 4);
-            // The loop waits for the next frame itself, so that a frame's own work can be timed apart from the wait.
-            Raylib.SetTargetFPS(0);
+            Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
+            _habits.Apply();
             var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log, _setup.CacheDirectory);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
             using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
+            // The pacer keeps the beat, not raylib: frames must go on while nothing is drawn.
+            var pacer = new FramePacer(Raylib.GetTime, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            var throttle = new DrawThrottle();
+            var shown = WindowVisibility.Focused;
+            var captured = false;
             var worldShown = false;
             var drawn = 0;
-            var windowBytes = 0L;
             var steadyFrames = 0;
+            var drawBytes = 0L;
             var soundBytes = 0L;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
+                var frameTime = pacer.BeginFrame(_engine.Time.TargetFrameRate);
                 var start = Stopwatch.GetTimestamp();
-                // The window's own bytes: everything in the frame but the engine's step, which the headless tests watch.
+                // The window's own bytes: everything in the frame but the engine's step and the sound, counted apart.
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread();
+                _habits.HandleKeys();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     overlay.Visible = !overlay.Visible;
                 input.Feed();
                 var stepBytes = GC.GetAllocatedBytesForCurrentThread();
-                _engine.Step(Raylib.GetFrameTime());
+                _engine.Step(frameTime);
                 stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
                 var last = _quit.IsDue(_engine.Time);
-                // Sound is counted on its own: a sound starts without anything coming into view.
                 var soundStart = GC.GetAllocatedBytesForCurrentThread();
                 audio?.Update();
                 var frameSoundBytes = GC.GetAllocatedBytesForCurrentThread() - soundStart;
                 if (drawn >= WarmUpFrames)
                     soundBytes += frameSoundBytes;
+                var shot = last && _screenshotPath is not null;
 
+                var visibility = WindowHabits.Visibility;
+                if (visibility != shown)
+                {
+                    shown = visibility;
+                    _engine.Log.Info($"Window {visibility.ToString().ToLowerInvariant()} at frame {_engine.Time.FrameCount}, {drawn} drawn: "
+                        + $"{_engine.Time.UnscaledTimeAsDouble:0.000} s of game time in {pacer.Elapsed:0.000} s.");
+                }
+                if (!throttle.ShouldDraw(visibility, pacer.Elapsed) && !shot)
+                {
+                    // Drawing's end is where raylib reads the window's events; an undrawn frame still needs them.
+                    Raylib.PollInputEvents();
+                    if (last)
+                        break;
+                    continue;
+                }
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
                 overlay.Draw();
+                if (shot)
+                {
+                    captured = true;
+                    if (!ScreenshotWriter.Write(_screenshotPath!, _engine.Log))
+                        exitCode = 1;
+                }
                 Raylib.EndDrawing();
                 frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - stepBytes - frameSoundBytes;
                 var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -95,10 +135,10 @@ public sealed class WindowLoop
                 if (++drawn > WarmUpFrames)
                 {
                     _stats.Record(workMs, renderer.DrawCalls);
-                    if (renderer.SameContent)
+                    if (renderer.SameContent && !shot)
                     {
                         steadyFrames++;
-                        windowBytes += frameBytes;
+                        drawBytes += frameBytes;
                     }
                 }
                 if (!worldShown && GameContral.Inst is not null)
@@ -108,31 +148,32 @@ public sealed class WindowLoop
                 }
                 if (last)
                     break;
-                WaitForNextFrame(start);
             }
 
-            if (_setup.ScreenshotPath is not null)
+            if (_screenshotPath is not null && !captured)
             {
-                // The shown frame is gone once swapped, so draw it once more to keep it.
+                // Closed by the user: the shown frame is gone once swapped, so draw it once more to keep it.
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
-                if (!ScreenshotWriter.Write(_setup.ScreenshotPath, _engine.Log))
+                if (!ScreenshotWriter.Write(_screenshotPath, _engine.Log))
                     exitCode = 1;
                 Raylib.EndDrawing();
             }
 
             if (drawn > WarmUpFrames)
             {
-                _engine.Log.Info($"Drawing allocated {windowBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step and the sound not counted).");
+                _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step and the sound not counted).");
                 if (audio is not null)
                     _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
             }
             if (_setup.FrameStats)
                 _engine.Log.Info(_stats.Summary());
+            _habits.Remember();
             RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
             exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
-            _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
+            _engine.Log.Info($"Window closed at frame {_engine.Time.FrameCount}, {drawn} drawn: "
+                + $"{_engine.Time.UnscaledTimeAsDouble:0.000} s of game time in {pacer.Elapsed:0.000} s.");
         }
         finally
         {
@@ -145,14 +186,4 @@ public sealed class WindowLoop
 
     private static double SinceProcessStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-
-    private void WaitForNextFrame(long start)
-    {
-        var rate = _engine.Time.TargetFrameRate;
-        if (rate <= 0)
-            return;
-        var left = 1.0 / rate - Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (left > 0)
-            Raylib.WaitTime(left);
-    }
 }

@@ -26,6 +26,7 @@ public static class CommandLine
           --msaa N              scene edge smoothing: 4 samples per pixel or 0 (off, faster); by default 4
                                 for windows up to a million pixels, off for larger ones
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
+          --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -135,6 +136,13 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
                         return CommandLineResult.Invalid(error);
                     options = options with { ExportSoundsDirectory = dir };
+                    break;
+                }
+                case "--write-icons":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { IconsDirectory = dir };
                     break;
                 }
                 default:
