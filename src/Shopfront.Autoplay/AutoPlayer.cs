@@ -22,15 +22,20 @@ public sealed class AutoPlayer
 
     private readonly ScriptedPlayer _player;
     private readonly PlayTally _tally;
+    private int _taps;
 
     public AutoPlayer(ScriptedPlayer player, PlayTally tally)
     {
         _player = player;
         _tally = tally;
+        Dialogs = new DialogPlayer(player);
     }
 
+    /// <summary>The part that plays the HUD's dialogs.</summary>
+    public DialogPlayer Dialogs { get; }
+
     /// <summary>Taps made so far.</summary>
-    public int Taps { get; private set; }
+    public int Taps => _taps + Dialogs.Taps;
 
     /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
@@ -41,7 +46,7 @@ public sealed class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        if (CollectPickup() || OpenBox() || Buy(shop))
+        if (CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }
@@ -65,6 +70,9 @@ public sealed class AutoPlayer
         }
         return false;
     }
+
+    private bool UseDialogs(GameContral shop) =>
+        UIRoot.Inst?.Get<MainPanel>() is { } hud && hud.Alive() && Dialogs.Turn(shop, hud);
 
     private bool OpenBox()
     {
@@ -149,7 +157,7 @@ public sealed class AutoPlayer
                 var point = new Vector2(x * screen.Width, y * screen.Height);
                 if (_player.IsOverUi(point) || _player.PickAt(point)?.GameObject.GetComponent<TriggerItem>() is not null)
                     continue;
-                Taps++;
+                _taps++;
                 _player.TapScreen(point);
                 return;
             }
@@ -160,7 +168,7 @@ public sealed class AutoPlayer
     {
         if (!_player.TryTapObject(target))
             return false;
-        Taps++;
+        _taps++;
         return true;
     }
 
@@ -168,7 +176,7 @@ public sealed class AutoPlayer
     {
         if (!_player.TryUiCentre(node, out var centre))
             return;
-        Taps++;
+        _taps++;
         _player.TapScreen(centre);
     }
 }

@@ -35,6 +35,12 @@ public sealed record AutoplayReport
     /// <summary>Every station of that world has reached its final level.</summary>
     public bool WorldFinished { get; init; }
 
+    /// <summary>Worlds finished: those moved on from, and the one played if it is finished.</summary>
+    public int WorldsFinished { get; init; }
+
+    /// <summary>Game seconds at which each world after the first was entered.</summary>
+    public IReadOnlyList<double> MovedOnAt { get; init; } = [];
+
     /// <summary>Taps the autoplayer made.</summary>
     public int Taps { get; init; }
 

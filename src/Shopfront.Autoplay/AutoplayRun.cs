@@ -57,6 +57,7 @@ public sealed class AutoplayRun
         var stations = new List<StationLevel>();
         foreach (var area in world?.AreaModelList ?? [])
             stations.Add(new StationLevel(area.ID, area.LV, area.Rank, area.IsLock));
+        var finished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank());
         return new AutoplayReport
         {
             Seed = _engine.Random.Seed,
@@ -65,7 +66,9 @@ public sealed class AutoplayRun
             Deliveries = tally.Deliveries,
             MoneyEarned = Math.Round(tally.MoneyEarned, 2),
             World = world?.ID ?? 0,
-            WorldFinished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank()),
+            WorldFinished = finished,
+            WorldsFinished = (DataContral.Player?.Level ?? 0) + (finished ? 1 : 0),
+            MovedOnAt = autoPlayer.Dialogs.MovedOnAt,
             Taps = autoPlayer.Taps,
             Stations = stations,
         };

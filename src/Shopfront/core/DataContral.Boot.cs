@@ -63,6 +63,8 @@ public static partial class DataContral
             Game = new GameModel(gameInfo);
             playerData = Load<PlayerInfo>();
             Player = new PlayerModel(playerData);
+            // The game quit between a move to the next world and the landing of its reward.
+            Player.PayHeldReward();
         }
         catch (SaveStoreException e)
         {

@@ -25,7 +25,7 @@ internal sealed class HudFixture : IDisposable
             player.HasUpTutorial = false;
         }
         Economy = new EconomyFixture(player: player);
-        MainPanelTemplate.Register(Engine);
+        GameTemplates.Register(Engine);
         Root = UIRootBuilder.Build();
         Pool = PoolHolders.CreateObjectPool();
         var catalogue = new GameObject("Catalogue");

@@ -36,6 +36,9 @@ public sealed class PlayerInfo : BaseSaveInfo
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex;
 
+    /// <summary>Diamonds granted for a finished world that have not reached the new world yet (they land after the reward fly).</summary>
+    public float HeldReward;
+
     /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
@@ -53,5 +56,6 @@ public sealed class PlayerInfo : BaseSaveInfo
         HasMapTutorial = true;
         HighItemInfos = new List<BaseItemInfo> { new(), new() };
         HighItemIndex = 0;
+        HeldReward = 0;
     }
 }
