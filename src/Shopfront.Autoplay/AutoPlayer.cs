@@ -22,6 +22,7 @@ public sealed class AutoPlayer
 
     private readonly ScriptedPlayer _player;
     private readonly PlayTally _tally;
+    private readonly TutorialFollower _tutorial;
     private int _taps;
 
     public AutoPlayer(ScriptedPlayer player, PlayTally tally)
@@ -29,13 +30,14 @@ public sealed class AutoPlayer
         _player = player;
         _tally = tally;
         Dialogs = new DialogPlayer(player);
+        _tutorial = new TutorialFollower(player);
     }
 
     /// <summary>The part that plays the HUD's dialogs.</summary>
     public DialogPlayer Dialogs { get; }
 
-    /// <summary>Taps made so far.</summary>
-    public int Taps => _taps + Dialogs.Taps;
+    /// <summary>Taps made so far, those in the dialogs and those that followed a tutorial's hand included.</summary>
+    public int Taps => _taps + Dialogs.Taps + _tutorial.Taps;
 
     /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
@@ -46,7 +48,8 @@ public sealed class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        if (CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
+        // A running tutorial decides what to tap.
+        if (_tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }
