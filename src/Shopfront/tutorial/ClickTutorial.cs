@@ -125,8 +125,9 @@ public sealed class ClickTutorial : BaseTutorial
 
     private Vector3 TargetPosition(Transform target)
     {
+        // A UI target is pointed at from the middle of its rectangle, wherever its pivot is.
         if (IsUI)
-            return target.TransformPoint(Offset);
+            return target.TransformPoint(target is RectTransform rect ? new Vector3(rect.Rect.Center, 0) + Offset : Offset);
         var ui = UIRoot.Inst;
         return ui.Alive() ? ui.GetUIPos(target.Position + Offset) : target.Position + Offset;
     }

@@ -31,7 +31,7 @@ public partial class TutorialPanel
     public const string SpotlightMaterial = "UI/Spotlight";
 
     /// <summary>Canvas units of clear space around a UI target's rectangle.</summary>
-    public const float FocusMargin = 24f;
+    public const float FocusMargin = 16f;
 
     /// <summary>Diameter of the clear hole around the hand during a scene step, canvas units.</summary>
     public const float SceneHoleSize = 300f;
@@ -258,7 +258,8 @@ public partial class TutorialPanel
                     max = Vector2.Max(max, new Vector2(local.X, local.Y));
                 }
                 FocusMat.Center = (min + max) * 0.5f;
-                FocusMat.Size = max - min + new Vector2(2 * FocusMargin);
+                // An oval through the rectangle's corners, and a margin.
+                FocusMat.Size = (max - min) * MathF.Sqrt(2) + new Vector2(2 * FocusMargin);
             }
         }
         if (_maskMat is not null && Mask.GameObject.ActiveSelf)

@@ -20,8 +20,8 @@ public static class TutorialPanelTemplate
     // The finger's tip in the hand picture, as a pivot (y up): the hand's position is where it points.
     private static readonly Vector2 FingerTip = new(0.44f, 0.875f);
 
-    private static readonly Color FocusDim = new(0, 0, 0, 0.55f);
-    private static readonly Color MaskDim = new(0, 0, 0, 0.3f);
+    private static readonly Color FocusDim = new(0, 0, 0, 0.6f);
+    private static readonly Color MaskDim = new(0, 0, 0, 0.45f);
     private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
 
     /// <summary>Registers the overlay's template with <paramref name="engine"/>.</summary>
