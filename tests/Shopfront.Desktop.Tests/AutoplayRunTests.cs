@@ -48,7 +48,8 @@ public sealed class AutoplayRunTests
         Assert.Equal(first.Player, second.Player);
     }
 
-    // The report without its wall time, and the saved player record.
+    // The report without its wall time, and the saved player record without its time-away stamp: "now" starts
+    // at each launch, so the stamp differs by the gap between the two launches.
     private static (string Report, string Player) SeededRun()
     {
         using var saves = new TempDirectory();
@@ -59,6 +60,9 @@ public sealed class AutoplayRunTests
         var report = JsonNode.Parse(output.ToString().TrimEnd().Split('\n')[^1])!.AsObject();
         Assert.Equal(7, report["seed"]!.GetValue<int>());
         report.Remove("wallSeconds");
-        return (report.ToJsonString(), File.ReadAllText(Path.Combine(saves.Path, "PlayerInfo.json")));
+        var player = JsonNode.Parse(File.ReadAllText(Path.Combine(saves.Path, "PlayerInfo.json")))!.AsObject();
+        Assert.NotEqual(0, player["OfflineTime"]!.GetValue<long>());
+        player.Remove("OfflineTime");
+        return (report.ToJsonString(), player.ToJsonString());
     }
 }

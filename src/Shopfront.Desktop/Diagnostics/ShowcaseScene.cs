@@ -131,16 +131,12 @@ public static class ShowcaseScene
     private static void Bubble(Transform figure, Camera camera, string text, float progress)
     {
         var go = GameObject.CreateUI("Canvas", figure);
-        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        UiKit.Canvas(go, CanvasRenderMode.WorldSpace);
         go.RectTransform.SizeDelta = new Vector2(150, progress >= 0 ? 70 : 44);
         go.Transform.Position = figure.Position + new Vector3(0, 2.05f, 0);
         go.Transform.Rotation = camera.Transform.Rotation;
         go.Transform.LocalScale = new Vector3(0.01f);
-        var back = GameObject.CreateUI("Back", go.Transform);
-        back.RectTransform.Stretch();
-        var image = back.AddComponent<Image>();
-        image.Color = Color.White.WithAlpha(0.92f);
-        image.Sprite = new Sprite("Bubble", 64, 64, 20);
+        UiKit.Image(UiKit.Fill(go.Transform, "Back"), Color.White.WithAlpha(0.92f), new Sprite("Bubble", 64, 64, 20));
         var label = Label("Name", go.Transform, new Rect(0, 0, 150, 44), text, 26, Hex(0x3D405B), TextAlignment.Center);
         label.WordWrap = false;
         if (progress < 0)
@@ -166,7 +162,7 @@ public static class ShowcaseScene
             var (icon, color) = icons[i];
             var x = 120 + i * 300;
             var button = Image(icon[(icon.LastIndexOf('/') + 1)..] + " Button", canvas, new Rect(x, 1700, 240, 160), Hex(color), new Sprite("Button", 64, 64, 44));
-            button.GameObject.AddComponent<Button>();
+            UiKit.Button(button.GameObject);
             Image("Icon", button.Transform, new Rect(70, 20, 100, 100), Color.White, new Sprite(icon, 128, 128));
         }
 

@@ -88,7 +88,7 @@ public static class UiCheckScene
 
         var button = Image("Button", main, ButtonArea, Hex(0xF4F1DE), new Sprite("Button", 64, 64, 40));
         var caption = Caption(button.Transform, "Tap me", 64, Hex(0x3D405B));
-        var pressable = button.GameObject.AddComponent<Button>();
+        var pressable = UiKit.Button(button.GameObject);
         pressable.OnClick.AddListener(() =>
         {
             engine.Log.Info(ClickedLine);
@@ -104,12 +104,10 @@ public static class UiCheckScene
         Image("Lower", OverlayCanvas("Lower Canvas", 2, root.Transform).Transform, LowerArea, LowerColor);
 
         var world = GameObject.CreateUI("World Canvas", root.Transform);
-        world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        UiKit.Canvas(world, CanvasRenderMode.WorldSpace);
         world.RectTransform.SizeDelta = new Vector2(100, 100);
         world.Transform.Position = WorldCanvasCentre;
         world.Transform.LocalScale = new Vector3(WorldCanvasSide / 100f);
-        var tile = GameObject.CreateUI("Tile", world.Transform);
-        tile.RectTransform.Stretch();
-        tile.AddComponent<Image>().Color = WorldColor;
+        UiKit.Image(UiKit.Fill(world.Transform, "Tile"), WorldColor);
     }
 }

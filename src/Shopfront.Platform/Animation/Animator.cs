@@ -21,6 +21,8 @@ public sealed class Animator : Component
     private AnimationState? _state;
     private double _time;
     private HashSet<string>? _complained;
+    private bool _forced;
+    private AnimationState? _forcedOver;
 
     /// <summary>The animation data played; setting it resets the parameters to their start values.</summary>
     public AnimationSet? Set
@@ -34,6 +36,7 @@ public sealed class Animator : Component
                 EnsureValues();
             _state = null;
             _time = 0;
+            _forced = false;
         }
     }
 
@@ -73,6 +76,39 @@ public sealed class Animator : Component
         _state = null;
         _time = 0;
         _complained = null;
+        _forced = false;
+    }
+
+    /// <summary>
+    /// Plays the state named <paramref name="stateName"/> from its start at once, whatever plays now. It keeps
+    /// playing until the parameters pick another state than the one they picked when it was forced.
+    /// An unknown name is logged once and ignored.
+    /// </summary>
+    public void CrossFade(string stateName)
+    {
+        var state = FindState(stateName);
+        if (state is null)
+        {
+            Complain("state:" + stateName, $"Animator on '{GameObject.Name}': {(_set is null ? "no animation set" : $"'{_set.Name}'")} has no state '{stateName}'.");
+            return;
+        }
+        EnsureValues();
+        _forcedOver = Best();
+        _forced = true;
+        Enter(state);
+    }
+
+    private AnimationState? FindState(string name)
+    {
+        if (_set is null)
+            return null;
+        var states = _set.States;
+        for (var i = 0; i < states.Count; i++)
+        {
+            if (states[i].Name == name)
+                return states[i];
+        }
+        return null;
     }
 
     /// <summary>Sets a bool (or a trigger); an unknown name or another kind is logged once and ignored.</summary>
@@ -111,6 +147,14 @@ public sealed class Animator : Component
             return;
         EnsureValues();
         var next = Pick();
+        if (_forced)
+        {
+            // A forced state lasts until the parameters change their mind.
+            if (Best() == _forcedOver)
+                next = _state;
+            else
+                _forced = false;
+        }
         if (next is not null && (next != _state || (!next.Loop && _time >= next.Length && TriggerSet(next))))
         {
             // Entered now, at time 0: playback moves on from the next frame.
@@ -131,8 +175,18 @@ public sealed class Animator : Component
 
     private AnimationState? Pick()
     {
-        var states = _set!.States;
         var holding = _state is { Loop: false } && _time < _state.Length;
+        var best = Best();
+        // A state that plays once keeps playing until its end unless something more urgent comes.
+        if (holding && (best is null || best.Priority <= _state!.Priority))
+            return _state;
+        return best ?? _state;
+    }
+
+    // The state the parameters alone ask for.
+    private AnimationState? Best()
+    {
+        var states = _set!.States;
         AnimationState? best = null;
         for (var i = 0; i < states.Count; i++)
         {
@@ -140,10 +194,7 @@ public sealed class Animator : Component
             if (Outranks(s, best) && Holds(s))
                 best = s;
         }
-        // A state that plays once keeps playing until its end unless something more urgent comes.
-        if (holding && (best is null || best.Priority <= _state!.Priority))
-            return _state;
-        return best ?? _state;
+        return best;
     }
 
     // Higher priority first; on a tie the more specific state (more conditions), then the earlier one.

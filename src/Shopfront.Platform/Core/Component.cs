@@ -16,6 +16,7 @@ public abstract class Component : EngineObject
     internal bool StartQueued;
     internal bool Registered;
     internal int UpdateIndex = -1;
+    internal FrameCalls PerFrame;
     internal List<Routine>? Routines;
 
     /// <summary>The object this component is on; throws before the component is attached.</summary>
@@ -66,10 +67,10 @@ public abstract class Component : EngineObject
     /// <summary>Called once before the component's first Update, in the first start pass after it was first enabled.</summary>
     protected virtual void Start() { }
 
-    /// <summary>Called every frame while enabled and active, after pending Starts.</summary>
+    /// <summary>Called every frame while enabled and active, after pending Starts; only classes that override it are called.</summary>
     protected internal virtual void Update() { }
 
-    /// <summary>Called every frame while enabled and active, after every Update and the routines.</summary>
+    /// <summary>Called every frame while enabled and active, after every Update and the routines; only classes that override it are called.</summary>
     protected internal virtual void LateUpdate() { }
 
     /// <summary>Called each time the component stops being enabled and active, destruction included.</summary>
@@ -86,9 +87,6 @@ public abstract class Component : EngineObject
 
     /// <summary>Called on the copy after Instantiate has copied and re-pointed its fields, before it wakes.</summary>
     protected internal virtual void OnCloned() { }
-
-    /// <summary>Whether the engine calls Update and LateUpdate at all; override to false for data-only components.</summary>
-    protected internal virtual bool WantsUpdate => true;
 
     /// <summary>The first component of type T on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -170,7 +170,7 @@ public sealed class Engine
         for (var i = 0; i < count; i++)
         {
             var c = _active[i];
-            if (c is null || !c.Started)
+            if (c is null || !c.Started || !(late ? c.PerFrame.LateUpdate : c.PerFrame.Update))
                 continue;
             try
             {
@@ -191,7 +191,8 @@ public sealed class Engine
         if (c.Registered)
             return;
         c.Registered = true;
-        if (!c.WantsUpdate)
+        c.PerFrame = UpdateParticipation.Of(c.GetType());
+        if (!c.PerFrame.Any)
             return;
         c.UpdateIndex = _active.Count;
         _active.Add(c);

@@ -62,8 +62,6 @@ public sealed class ParticleEffect : Component
     /// <summary>Differs from play to play and effect to effect, so that no two bursts look alike.</summary>
     public int Seed => unchecked(_instance * 7919 + _plays);
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable()
     {
         if (PlayOnEnable)
@@ -91,17 +89,5 @@ public sealed class ParticleEffect : Component
     public void Stop() => _playing = false;
 
     /// <summary>A repeatable number in [0, 1) for a particle and a channel of this play (direction, size, delay).</summary>
-    public float Random01(int particle, int channel)
-    {
-        unchecked
-        {
-            var h = (uint)Seed * 0x9E3779B1u ^ (uint)particle * 0x85EBCA77u ^ (uint)channel * 0xC2B2AE3Du;
-            h ^= h >> 15;
-            h *= 0x2C1B3C6Du;
-            h ^= h >> 12;
-            h *= 0x297A2D39u;
-            h ^= h >> 15;
-            return (h >> 8) / 16777216f;
-        }
-    }
+    public float Random01(int particle, int channel) => ParticleHash.Hash01(Seed, particle, channel);
 }

@@ -17,8 +17,6 @@ public sealed class NavObstacle : Component
     /// <summary>Box edges in world units before the object's scale.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable() => Engine.Service<Navigation>().Add(this);
 
     protected override void OnDisable() => Engine.TryService<Navigation>()?.Remove(this);

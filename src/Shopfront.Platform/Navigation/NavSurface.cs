@@ -29,8 +29,6 @@ public sealed class NavSurface : Component
     /// <summary>How many times the floor has been built.</summary>
     public int BuildCount { get; private set; }
 
-    protected internal override bool WantsUpdate => false;
-
     internal NavGrid Grid
     {
         get

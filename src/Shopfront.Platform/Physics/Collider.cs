@@ -21,8 +21,6 @@ public abstract class Collider : Component
     /// <summary>The object's layer, 0..31.</summary>
     public int Layer => GameObject.Layer;
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable() => Engine.Service<Physics>().Add(this);
 
     protected override void OnDisable() => Engine.TryService<Physics>()?.Remove(this);

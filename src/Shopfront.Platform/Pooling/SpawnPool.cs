@@ -10,8 +10,6 @@ public sealed class SpawnPool : Component
     private Dictionary<string, PoolEntry> _entries = new(StringComparer.Ordinal);
     private Dictionary<GameObject, PoolEntry> _owners = new(ReferenceEqualityComparer.Instance);
 
-    protected internal override bool WantsUpdate => false;
-
     /// <summary>The template names registered, in no particular order.</summary>
     public IEnumerable<string> Names => _entries.Keys;
 

@@ -38,8 +38,6 @@ public sealed class Camera : Component
     /// <summary>The main camera of the running engine, or null.</summary>
     public static Camera? Main => Engine.Current?.Service<CameraRegistry>().Main;
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable() => Engine.Service<CameraRegistry>().Add(this);
     protected override void OnDisable() => Engine.Service<CameraRegistry>().Remove(this);
 

@@ -17,8 +17,6 @@ public sealed class ShapeRenderer : Component
     /// <summary>The shape's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
-    protected internal override bool WantsUpdate => false;
-
     /// <summary>Sets shape, size and colour in one call, for scene building.</summary>
     public ShapeRenderer Set(ShapeKind shape, Vector3 size, Color color, Vector3 offset = default)
     {

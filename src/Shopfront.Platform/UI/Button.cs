@@ -55,8 +55,6 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         : IsPointerInside ? ButtonState.Highlighted
         : ButtonState.Normal;
 
-    protected internal override bool WantsUpdate => false;
-
     /// <summary>Shows the pressed tint while interactable.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -108,8 +108,6 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable()
     {
         Engine.Service<UiPass>().AddCanvas(this);

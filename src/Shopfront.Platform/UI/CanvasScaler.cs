@@ -30,8 +30,6 @@ public sealed class CanvasScaler : Component
     /// <summary>Screen pixels per canvas unit for a window of the given size in pixels.</summary>
     public float ScaleFor(int width, int height) => MathF.Min(width / _reference.X, height / _reference.Y);
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable() => RefreshCanvas();
 
     protected override void OnDisable() => RefreshCanvas();

@@ -24,5 +24,4 @@ public abstract class Graphic : Component, IColorTarget
 
     EngineObject IColorTarget.Owner => this;
 
-    protected internal override bool WantsUpdate => false;
 }

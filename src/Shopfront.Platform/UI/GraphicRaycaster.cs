@@ -28,8 +28,6 @@ public class GraphicRaycaster : Component
     /// <summary>The camera through which this caster's canvas is seen; null for an overlay.</summary>
     public virtual Camera? EventCamera => Canvas?.EventCamera;
 
-    protected internal override bool WantsUpdate => false;
-
     protected override void OnEnable()
     {
         Engine.Service<EventSystem>();

@@ -31,8 +31,6 @@ public sealed class VerticalLayoutGroup : Component
     /// <summary>The object's own height follows the stack.</summary>
     public bool FitHeight { get; set; }
 
-    protected internal override bool WantsUpdate => false;
-
     internal void Arrange(RectTransform self, Vector2 parentSize)
     {
         var cursor = PaddingTop;

@@ -20,8 +20,6 @@ public sealed class CamEventPermeate : Component
     /// <summary>The last ray; kept for the relay's users.</summary>
     public Ray ray;
 
-    protected override bool WantsUpdate => false;
-
     /// <summary>Stores the target and the callable.</summary>
     public void SetTarget(GameObject? t, Action? cb)
     {

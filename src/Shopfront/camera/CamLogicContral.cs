@@ -49,8 +49,6 @@ public sealed class CamLogicContral : Component
     public static Transform CamTra =>
         Inst?.MainCam?.Transform ?? throw new InvalidOperationException("No tap picker with a main camera is in the scene.");
 
-    protected override bool WantsUpdate => false;
-
     // The camera may be enabled after this component in a loaded scene: take it when first needed.
     private Camera? MainCam => Cam.Alive() ? Cam : Cam = Camera.Main;
 

@@ -18,8 +18,6 @@ public sealed class EventPermeate : Component, IPointerClickHandler
     /// <summary>Runs after the first click passed on to <see cref="target"/>, then is cleared.</summary>
     public Action? ClickCB;
 
-    protected override bool WantsUpdate => false;
-
     /// <summary>Arms the relay for <paramref name="t"/>; a new callable replaces the old one.</summary>
     public void SetTarget(GameObject? t, Action? cb)
     {

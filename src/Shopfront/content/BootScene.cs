@@ -2,7 +2,7 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>The scene the game starts in: the UI root, the play clock with the SDK wrapper, and the boot component.</summary>
+/// <summary>The scene the game starts in: the UI root, the play clock with the SDK wrapper and the time-away check, and the boot component.</summary>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -18,6 +18,7 @@ public static class BootScene
         var services = new GameObject("GameSupport");
         services.AddComponent<SDKManager>();
         services.AddComponent<GameSupport>();
+        services.AddComponent<OfflineControl>();
 
         new GameObject("S0").AddComponent<S0>();
     }

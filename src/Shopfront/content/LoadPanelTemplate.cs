@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -8,61 +9,33 @@ public static class LoadPanelTemplate
 {
     public const string Title = "Shopfront";
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     /// <summary>Builds the template on <paramref name="root"/>, in canvas units of the 1080 x 1920 layout.</summary>
     public static void Build(GameObject root)
     {
         root.Layer = GameLayers.UI;
         root.RectTransform.Stretch();
         // The backdrop takes every tap while loading.
-        root.AddComponent<Image>().Color = UiPalette.Backdrop;
+        Image(root, UiPalette.Backdrop);
 
-        var body = GameObject.CreateUI("Root", root.Transform);
-        body.RectTransform.Stretch();
+        var body = Fill(root.Transform, "Root");
 
-        var title = Place(GameObject.CreateUI("Title", body.Transform), new Vector2(0.5f, 0.62f), new Vector2(960, 180), Vector2.Zero);
-        AddLabel(title, Title, 132, UiPalette.Title, TextAlignment.Center);
+        var title = At(body.Transform, "Title", new Vector2(0.5f, 0.62f), new Vector2(960, 180), Vector2.Zero);
+        Text(title, Title, 132, UiPalette.Title, TextAlignment.Center);
 
-        var track = Place(GameObject.CreateUI("Image", body.Transform), new Vector2(0.5f, 0.36f), new Vector2(640, 40), Vector2.Zero);
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Color = UiPalette.BarTrack;
-        trackImage.Sprite = UiPalette.RoundedBar;
+        var track = At(body.Transform, "Image", new Vector2(0.5f, 0.36f), new Vector2(640, 40), Vector2.Zero);
+        Image(track, UiPalette.BarTrack, UiPalette.RoundedBar);
+        Filled(Fill(track.Transform, "Image", 6), UiPalette.BarFill, UiPalette.RoundedBar, FillMethod.Horizontal, 0, raycast: false);
 
-        var fill = GameObject.CreateUI("Image", track.Transform);
-        fill.RectTransform.Stretch(6, 6, 6, 6);
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = UiPalette.BarFill;
-        fillImage.Sprite = UiPalette.RoundedBar;
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.FillAmount = 0;
-        fillImage.RaycastTarget = false;
+        var text = At(body.Transform, "Text", new Vector2(0.5f, 0.36f), new Vector2(640, 64), new Vector2(0, 80));
+        Text(text, LoadPanel.LoadingWord, 46, UiPalette.Text, TextAlignment.Center);
 
-        var text = Place(GameObject.CreateUI("Text", body.Transform), new Vector2(0.5f, 0.36f), new Vector2(640, 64), new Vector2(0, 80));
-        AddLabel(text, LoadPanel.LoadingWord, 46, UiPalette.Text, TextAlignment.Center);
-
-        var version = GameObject.CreateUI("Lv", root.Transform);
-        version.RectTransform.Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new Vector2(420, 52), new Vector2(-40, 40));
-        AddLabel(version, "V", 32, UiPalette.Faint, TextAlignment.BottomRight);
+        var version = Node(root.Transform, "Lv", Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new Vector2(420, 52), new Vector2(-40, 40));
+        Text(version, "V", 32, UiPalette.Faint, TextAlignment.BottomRight);
 
         root.AddComponent<LoadPanel>();
     }
 
-    private static GameObject Place(GameObject go, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        go.RectTransform.Set(anchor, anchor, Centre, size, offset);
-        return go;
-    }
-
-    private static void AddLabel(GameObject go, string text, float size, Color color, TextAlignment alignment)
-    {
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RichText = false;
-        label.RaycastTarget = false;
-    }
+    // The loading screen's texts are plain and may wrap.
+    private static void Text(GameObject go, string text, float size, Color color, TextAlignment alignment) =>
+        Label(go, text, size, color, alignment, rich: false, wrap: true);
 }

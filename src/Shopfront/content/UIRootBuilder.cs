@@ -25,8 +25,7 @@ public static class UIRootBuilder
 
         var root = GameObject.CreateUI("Root", go.Transform);
         root.AddComponent<CanvasScaler>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        var canvas = UiKit.Canvas(root, CanvasRenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = camera;
 
         var ui = go.AddComponent<UIRoot>();

@@ -109,7 +109,12 @@ public static class EvtDispatcher
     {
         var log = Engine.Current?.Log;
         if (log is null)
+        {
+            // No engine runs, so there is no log to write to; standard error keeps the failure from vanishing.
+#pragma warning disable RS0030
             Console.Error.WriteLine(text);
+#pragma warning restore RS0030
+        }
         else
             log.Error(text);
     }

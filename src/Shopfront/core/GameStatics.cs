@@ -17,6 +17,7 @@ public static class GameStatics
         Const.Reset();
         SDKManager.Reset();
         GameSupport.Reset();
+        OfflineControl.Reset();
         SceneSingleton<ToolManager>.Reset();
         UIRoot.Reset();
         WorldCanvas.Reset();

@@ -15,8 +15,6 @@ public sealed class S0 : Component
     /// <summary>Prefix of every world scene's name; the world number follows.</summary>
     public const string WorldScenePrefix = "S";
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => AdSdk.Setup();
 
     protected override void Start()
@@ -26,7 +24,15 @@ public sealed class S0 : Component
         Time.TargetFrameRate = TargetFrameRate;
         var ui = UIRoot.Inst ?? throw new InvalidOperationException("The boot scene has no UI root.");
         ui.Add<LoadPanel>();
-        DataContral.LoadData(() => StartRoutine(IWaitSDK()));
+        DataContral.LoadData(OnDataLoaded);
+    }
+
+    private void OnDataLoaded()
+    {
+        // The window reports focus only when it changes, and headless runs report none: without this a
+        // session that keeps focus would never stamp its time away.
+        OfflineControl.Inst?.Init();
+        StartRoutine(IWaitSDK());
     }
 
     private IEnumerator IWaitSDK()

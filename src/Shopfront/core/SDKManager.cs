@@ -19,8 +19,6 @@ public sealed class SDKManager : Component
     /// <summary>False on creation; true after <see cref="Init"/> or <see cref="OnSdkReady"/>.</summary>
     public bool IsReadey { get; private set; }
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => _inst = this;
 
     protected override void OnDestroy()

@@ -11,8 +11,6 @@ public sealed class SwitchScene : Component
     /// <summary>The scene this entry always loads.</summary>
     public const string FirstWorldScene = "S1";
 
-    protected override bool WantsUpdate => false;
-
     protected override void Start() => DataContral.LoadData(OpenFirstWorld);
 
     private void OpenFirstWorld()

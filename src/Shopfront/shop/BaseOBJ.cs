@@ -29,8 +29,6 @@ public class BaseOBJ : Component
         }
     }
 
-    protected override bool WantsUpdate => false;
-
     /// <summary>Caches the transform; every override calls this first.</summary>
     protected override void Awake() => Tra = Transform;
 }

@@ -37,8 +37,6 @@ public class BasePerson : BaseOBJ
     /// <summary>Walking speed in world units per second, taken when a walk starts.</summary>
     public virtual float Speed => 1;
 
-    protected override bool WantsUpdate => true;
-
     protected override void Awake()
     {
         base.Awake();

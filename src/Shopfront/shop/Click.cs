@@ -11,5 +11,4 @@ public class Click : Component
     /// <summary>Kind set in the scene.</summary>
     public CollisionType m_CollisionType;
 
-    protected override bool WantsUpdate => false;
 }

@@ -18,8 +18,6 @@ public class CurrencyObj : Component, ITriggerEnterHandler
     /// <summary>The routine that turns the collider off.</summary>
     public Routine? routine;
 
-    protected override bool WantsUpdate => false;
-
     protected override void OnEnable() => routine = StartRoutine(ICloseCollider());
 
     protected override void OnDisable() => StopRoutine(routine);

@@ -75,8 +75,6 @@ public partial class GameContral : BaseOBJ
 
     private static readonly int[] HideAll = { -1 };
 
-    protected override bool WantsUpdate => true;
-
     protected override void Awake()
     {
         base.Awake();

@@ -17,8 +17,6 @@ public sealed class AnimatorCB : Component
     /// <summary>Calls made on "InokeCB_3", in order.</summary>
     public List<AnimatorCallback> CB_3 = new();
 
-    protected override bool WantsUpdate => false;
-
     /// <summary>Calls <see cref="CB_1"/>.</summary>
     public void InokeCB_1() => Invoke(CB_1);
 

@@ -20,8 +20,6 @@ public sealed class ParticleDestroySelf : Component
 
     private WaitForSeconds? _wait;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() =>
         particle = GetComponent<ParticleEffect>() ?? GetComponentInChildren<ParticleEffect>(includeInactive: true);
 

@@ -6,25 +6,8 @@ namespace Shopfront;
 /// Access point of the object pool (pickups, floating tips, flying icons): a scene component on the node
 /// that carries the spawn pool. Its state is static, so any code takes an instance by template name.
 /// </summary>
-public sealed class Pool_OBJ : Component
+public sealed class Pool_OBJ : PoolFacade<Pool_OBJ>
 {
-    private static readonly PoolSlot Slot = new(nameof(Pool_OBJ));
-
-    /// <summary>The spawn pool found on the live holder's object.</summary>
-    public static SpawnPool? pool => Slot.Pool;
-
-    /// <summary>The holder's transform; instances given back are parked under it.</summary>
-    public static Transform? Tra => Slot.Tra;
-
-    /// <summary>True once the holder was destroyed; nothing can be taken until a new one is created.</summary>
-    public static bool IsDestroy => Slot.IsDestroy;
-
-    protected override bool WantsUpdate => false;
-
-    protected override void Awake() => Slot.Attach(this);
-
-    protected override void OnDestroy() => Slot.Detach(this);
-
     /// <summary>An active instance of the template, under the pool; null when no holder lives or the name is unknown.</summary>
     public static Transform? GetResources(string name) => Slot.Spawn(name, null);
 
@@ -56,10 +39,4 @@ public sealed class Pool_OBJ : Component
         }
         return tip;
     }
-
-    /// <summary>Gives an instance back: it is deactivated and parked under <see cref="Tra"/>.</summary>
-    public static void RemoveResources(Transform? instance) => Slot.GiveBack(instance);
-
-    /// <summary>Forgets the holder, for tests.</summary>
-    public static void Reset() => Slot.Reset();
 }

@@ -7,28 +7,13 @@ namespace Shopfront;
 /// survives scene loads. A sound is a <see cref="SoundCue"/> template; spawning one announces it through
 /// <see cref="SoundEvents"/>, for whatever plays audio.
 /// </summary>
-public sealed class Pool_Sound : Component
+public sealed class Pool_Sound : PoolFacade<Pool_Sound>
 {
-    private static readonly PoolSlot Slot = new(nameof(Pool_Sound));
-
-    /// <summary>The spawn pool found on the live holder's object.</summary>
-    public static SpawnPool? pool => Slot.Pool;
-
-    /// <summary>The holder's transform; sounds given back are parked under it.</summary>
-    public static Transform? Tra => Slot.Tra;
-
-    /// <summary>True once the holder was destroyed; nothing can be taken until a new one is created.</summary>
-    public static bool IsDestroy => Slot.IsDestroy;
-
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
-        Slot.Attach(this);
+        base.Awake();
         Engine.DontDestroyOnLoad(GameObject);
     }
-
-    protected override void OnDestroy() => Slot.Detach(this);
 
     /// <summary>
     /// An active instance of the sound template, or null: while no holder lives, while the player's sound
@@ -40,10 +25,4 @@ public sealed class Pool_Sound : Component
             return null;
         return Slot.Spawn(name, null);
     }
-
-    /// <summary>Gives a sound back: it is deactivated and parked under <see cref="Tra"/>.</summary>
-    public static void RemoveResources(Transform? instance) => Slot.GiveBack(instance);
-
-    /// <summary>Forgets the holder, for tests.</summary>
-    public static void Reset() => Slot.Reset();
 }

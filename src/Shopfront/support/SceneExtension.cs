@@ -237,6 +237,79 @@ public static class SceneExtension
     /// <summary>The z Euler angle of a rotation, degrees in [0, 360).</summary>
     public static float GetZRotAngle(this Quaternion rotation) => MathUtil.ToEuler(rotation).Z;
 
+    /// <summary>Height above <paramref name="pos"/> from which <see cref="GetGroundPos"/> casts down, world units.</summary>
+    public const float GroundCastHeight = 1000f;
+
+    /// <summary>
+    /// Where a vertical line through <paramref name="pos"/>, cast down from <see cref="GroundCastHeight"/> above it,
+    /// first meets a collider on the layers of <paramref name="groundMask"/>; <paramref name="pos"/> itself when it meets none.
+    /// </summary>
+    public static Vector3 GetGroundPos(this Vector3 pos, int groundMask)
+    {
+        var physics = (Engine.Current ?? throw new InvalidOperationException("GetGroundPos needs a running engine.")).Service<Physics>();
+        var from = pos + Vector3.UnitY * GroundCastHeight;
+        var down = new Ray(from, -Vector3.UnitY);
+        return physics.Raycast(down, out var hit, 2 * GroundCastHeight, groundMask, hitTriggers: false) ? hit.Point : pos;
+    }
+
+    /// <summary>Switches <paramref name="animator"/> to the state named <paramref name="stateName"/> at once, whatever it plays now.</summary>
+    public static void ForceCrossFade(this Animator animator, string stateName) => animator.CrossFade(stateName);
+
+    /// <summary>The colour the object's shape is drawn with (all the material a shape has here); null when it draws no shape.</summary>
+    public static Color? GetMaterial(this GameObject go) => go.GetComponent<ShapeRenderer>()?.Color;
+
+    /// <summary>The nearest T on the parent chain above <paramref name="trans"/>, the object itself left out; null when none.</summary>
+    public static T? GetComFromParent<T>(this Transform trans) where T : class =>
+        trans.Parent is { } parent ? parent.GameObject.GetComponentInParent<T>() : null;
+
+    /// <summary>The T on the direct parent of <paramref name="trans"/>; null for a root or a parent without one.</summary>
+    public static T? GetParentComponent<T>(this Transform trans) where T : class => trans.Parent?.GameObject.GetComponent<T>();
+
+    /// <summary>The object's T, added first when it has none.</summary>
+    public static T GetMissingComponent<T>(this GameObject go) where T : Component, new() =>
+        go.GetComponent<T>() ?? go.AddComponent<T>();
+
+    /// <summary>Appends to <paramref name="results"/> the candidates whose position lies within <paramref name="radius"/> of <paramref name="center"/> (3D).</summary>
+    public static void CheckInSphere<T>(Vector3 center, float radius, IReadOnlyList<T> candidates, List<T> results) where T : Component
+    {
+        var limit = radius * radius;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.Alive() && Vector3.DistanceSquared(c.Transform.Position, center) <= limit)
+                results.Add(c);
+        }
+    }
+
+    /// <summary>Appends to <paramref name="results"/> the candidates whose position lies in the triangle a, b, c (see <see cref="IsINTriangle"/>).</summary>
+    public static void CheckInTriangle<T>(Vector3 a, Vector3 b, Vector3 c, IReadOnlyList<T> candidates, List<T> results) where T : Component
+    {
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            if (candidate.Alive() && candidate.Transform.Position.IsINTriangle(a, b, c))
+                results.Add(candidate);
+        }
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="results"/> the candidates whose position lies in the horizontal rectangle centred on
+    /// <paramref name="center"/> with <paramref name="size"/> along x and z (edges included); y is ignored.
+    /// </summary>
+    public static void CheckInRect<T>(Vector3 center, Vector2 size, IReadOnlyList<T> candidates, List<T> results) where T : Component
+    {
+        var half = size * 0.5f;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (!c.Alive())
+                continue;
+            var p = c.Transform.Position;
+            if (MathF.Abs(p.X - center.X) <= half.X && MathF.Abs(p.Z - center.Z) <= half.Y)
+                results.Add(c);
+        }
+    }
+
     /// <summary>The characters from index <paramref name="start"/> up to, not including, index <paramref name="end"/>.</summary>
     public static string SubStringFromStartToEnd(this string text, int start, int end) => text[start..end];
 }

@@ -14,7 +14,5 @@ public sealed class SoundCue : Component
     /// <summary>Loudness, 0 to 1.</summary>
     public float Volume = 1f;
 
-    protected override bool WantsUpdate => false;
-
     protected override void OnEnable() => Engine.Service<SoundEvents>().Announce(this);
 }

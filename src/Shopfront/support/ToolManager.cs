@@ -12,8 +12,6 @@ namespace Shopfront;
 /// </summary>
 public sealed class ToolManager : SceneSingleton<ToolManager>
 {
-    protected override bool WantsUpdate => false;
-
     /// <summary>An index drawn with probability weight / sum of all weights, or -1 when none is positive.</summary>
     public int GetIndexByWeight(int[] weights) => RandomPicks.ByWeight(Engine.Random, Log, weights);
 
@@ -95,6 +93,21 @@ public sealed class ToolManager : SceneSingleton<ToolManager>
 
     /// <summary>Destroys <paramref name="obj"/> after <paramref name="_time"/> seconds of scaled game time.</summary>
     public void DestroyObj(float _time, GameObject? obj) => DoAction(_time, () => Engine.Destroy(obj));
+
+    /// <summary>
+    /// The vertical scroll value (0..1) that brings <paramref name="target"/> into <paramref name="scrollRect"/>'s view:
+    /// (|target's y in the content's space| - view height / 2) / (content height - view height), clamped;
+    /// 0 when the content is no taller than the view, as then nothing scrolls.
+    /// </summary>
+    public float GetScrollViewPosValue(RectTransform target, ScrollRect scrollRect)
+    {
+        var content = scrollRect.Content
+            ?? throw new InvalidOperationException($"The scroll view '{scrollRect.Name}' has no content to place '{target.Name}' in.");
+        var y = content.InverseTransformPoint(target.Position).Y;
+        var h = scrollRect.GameObject.RectTransform.SizeDelta.Y;
+        var spare = content.SizeDelta.Y - h;
+        return spare <= 0 ? 0 : MathUtil.Clamp01((MathF.Abs(y) - h / 2) / spare);
+    }
 
     /// <summary>Replaces <paramref name="list"/> by the fields of <paramref name="str"/> as floats; an empty or bad field throws.</summary>
     public void GetListByStr(out List<float> list, string str, char separator = ',') => list = NumberLists.Floats(str, separator);

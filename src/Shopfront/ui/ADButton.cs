@@ -22,8 +22,6 @@ public class ADButton : Component
 
     private Action<object[]>? _onStateChange;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         Btn = CardParts.Own<Button>(this);

@@ -87,8 +87,6 @@ public class BaseItemCom : Component
     private Action<object[]>? _refresh;
     private BaseItemModel? _listened;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => FindParts();
 
     /// <summary>Looks up the card's parts once; derived cards add theirs after these.</summary>

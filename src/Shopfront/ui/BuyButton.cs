@@ -34,8 +34,6 @@ public class BuyButton : Component
     private Action? _btnCB;
     private Action<object[]>? _onCurrencyChange;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => FindParts();
 
     private void FindParts()

@@ -21,8 +21,6 @@ public class DebugPanel : BasePanel
     private Action? _closeBtnCB;
     private Action? _addBtnCB;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         CloseBtn = CardParts.Find<Button>(this, ClosePath);

@@ -35,8 +35,6 @@ public class ExtraItemCom : Component
     private bool _found;
     private Action? _finish;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake() => FindParts();
 
     private void FindParts()

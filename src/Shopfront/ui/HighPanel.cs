@@ -34,8 +34,6 @@ public class HighPanel : PopUpPanel
     private Action? _closeBtnCB;
     private int _bound;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         RootImg = CardParts.Find<Image>(this, RootPath);

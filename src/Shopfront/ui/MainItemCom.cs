@@ -50,9 +50,6 @@ public class MainItemCom : BaseItemCom
     private TapGestures? _taps;
     private bool _closing;
 
-    // Watches for its station going away (a scene load leaves the card under the lasting UI root).
-    protected override bool WantsUpdate => true;
-
     protected override void FindParts()
     {
         base.FindParts();
@@ -62,6 +59,7 @@ public class MainItemCom : BaseItemCom
         _onTap ??= On_SimpleTap;
     }
 
+    // Watches for its station going away (a scene load leaves the card under the lasting UI root).
     protected override void Update()
     {
         if (!_closing && Area is not null && Area.Missing())

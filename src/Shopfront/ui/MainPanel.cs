@@ -80,8 +80,6 @@ public partial class MainPanel : BasePanel
     private Action<object[]>? _onCurrencyChange;
     private Action<object[]>? _refreshProgress;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         FindParts();

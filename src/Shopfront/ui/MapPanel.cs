@@ -68,8 +68,6 @@ public class MapPanel : PopUpPanel
     private Action? _closeBtnCB;
     private bool _moving;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         RootImg = CardParts.Find<Image>(this, RootPath);

@@ -19,8 +19,6 @@ public class RedPoint : Component
 
     private Action<object[]>? _onStateChange;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         _onStateChange = OnStateChange;

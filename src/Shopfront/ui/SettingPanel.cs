@@ -41,8 +41,6 @@ public class SettingPanel : BasePanel
     private Action? _musicBtnCB;
     private Action? _vibrationtBtnCB;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         CloseBtn = CardParts.Find<Button>(this, ClosePath);

@@ -32,8 +32,6 @@ public sealed class Tip : Component
     /// <summary>Local height <see cref="TipTra"/> rises to, in its parent's units.</summary>
     public float LocalH = 100f;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         TipTra = Transform.Find(TipPath);

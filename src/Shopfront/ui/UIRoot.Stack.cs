@@ -35,8 +35,6 @@ public partial class UIRoot
     /// <summary>Actions waiting for the return to the main screen, oldest first.</summary>
     public Queue<Action> BackEvts = null!;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         _inst = this;

@@ -18,8 +18,6 @@ public sealed class UITipFollow : BaseOBJ
     /// <summary>Added to the target object's position, world units.</summary>
     public Vector3 Offset;
 
-    protected override bool WantsUpdate => true;
-
     /// <summary>Follows the fixed scene position <paramref name="targetPos"/>, placed at once.</summary>
     public void Init(Vector3 targetPos)
     {

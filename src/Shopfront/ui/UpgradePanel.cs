@@ -29,8 +29,6 @@ public class UpgradePanel : PopUpPanel
 
     private Action? _closeBtnCB;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         RootImg = CardParts.Find<Image>(this, RootPath);

@@ -18,8 +18,6 @@ public sealed class WorldCanvas : Component
     /// <summary>The canvas's own tip, at child path "Tip".</summary>
     public Transform? Tip;
 
-    protected override bool WantsUpdate => false;
-
     protected override void Awake()
     {
         _inst = this;

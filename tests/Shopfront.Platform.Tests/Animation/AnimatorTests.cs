@@ -23,8 +23,6 @@ public sealed class AnimatorTests
     {
         public readonly List<string> Calls = new();
 
-        protected internal override bool WantsUpdate => false;
-
         public void Work_Hit() => Calls.Add($"Work_Hit {Time.FrameCount}");
         public void Work_Start() => Calls.Add("Work_Start");
         public void Waved() => Calls.Add("Waved");
@@ -165,8 +163,6 @@ public sealed class AnimatorTests
     {
         public readonly List<string> Names = new();
 
-        protected internal override bool WantsUpdate => false;
-
         public void OnAnimationEvent(string name) => Names.Add(name);
     }
 
@@ -294,8 +290,6 @@ public sealed class AnimatorTests
     private sealed class Silent : Component
     {
         public int Calls;
-
-        protected internal override bool WantsUpdate => false;
 
         public void Work_Hit() => Calls++;
         public void Work_Start() => Calls++;

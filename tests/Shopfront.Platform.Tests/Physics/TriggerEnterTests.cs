@@ -9,8 +9,6 @@ public sealed class TriggerEnterTests
         public readonly List<string> Entries = new();
         public bool HideOnEntry;
 
-        protected internal override bool WantsUpdate => false;
-
         public void OnTriggerEnter(Collider other)
         {
             Entries.Add($"{other.GameObject.Name}@{Time.FrameCount}");

@@ -10,7 +10,6 @@ public sealed class SpawnPoolTests
         public int Enables;
         public int Disables;
 
-        protected internal override bool WantsUpdate => false;
         protected override void Awake() => Awakes++;
         protected override void OnEnable() => Enables++;
         protected override void OnDisable() => Disables++;

@@ -6,5 +6,4 @@ internal sealed class ColorProbe : Component, IColorTarget, IFillTarget
     public Color Color { get; set; } = Color.White;
     public float FillAmount { get; set; }
     public EngineObject Owner => this;
-    protected internal override bool WantsUpdate => false;
 }

@@ -5,8 +5,6 @@ internal sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler,
 {
     public List<string> Events = new();
 
-    protected internal override bool WantsUpdate => false;
-
     public void OnBeginDrag(PointerEventData eventData) => Events.Add($"{Name}:begin");
     public void OnDrag(PointerEventData eventData) => Events.Add($"{Name}:drag");
     public void OnEndDrag(PointerEventData eventData) => Events.Add($"{Name}:end");

@@ -6,8 +6,6 @@ internal sealed class PointerRecorder : Component,
 {
     public List<string> Events = new();
 
-    protected internal override bool WantsUpdate => false;
-
     public void OnPointerEnter(PointerEventData eventData) => Events.Add($"{Name}:enter");
     public void OnPointerExit(PointerEventData eventData) => Events.Add($"{Name}:exit");
     public void OnPointerDown(PointerEventData eventData) => Events.Add($"{Name}:down");

@@ -25,6 +25,22 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_first_start_reaches_world_1_in_the_same_number_of_frames_every_time()
+    {
+        static int Boot()
+        {
+            using var boot = GameHarness.Registered();
+            return boot.BootUntil(() => boot.ActiveScene == "S1" && GameContral.Inst.Alive());
+        }
+
+        var first = Boot();
+
+        Assert.True(first > 0);
+        Assert.Equal(first, Boot());
+        Assert.Equal(first, Boot());
+    }
+
+    [Fact]
     public void The_ui_root_the_play_clock_and_the_sdk_wrapper_outlive_the_boot_scene_with_the_loading_screen_up()
     {
         using var boot = GameHarness.Registered();

@@ -11,7 +11,8 @@ public sealed class GameStaticsTests
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     // Closed generic types of the game with statics of their own; open generic definitions cannot be read.
-    private static readonly Type[] ClosedGenerics = [typeof(SceneSingleton<ToolManager>)];
+    private static readonly Type[] ClosedGenerics =
+        [typeof(SceneSingleton<ToolManager>), typeof(PoolFacade<Pool_OBJ>), typeof(PoolFacade<Pool_Effect>), typeof(PoolFacade<Pool_Sound>)];
 
     // Static fields that may keep what a run put in them, each with the reason it is safe.
     private static readonly HashSet<string> KeptOnPurpose =

@@ -62,6 +62,7 @@ public sealed class PlayByTapsTests : IDisposable
 
         var money = _game.Money;
         _game.WaitUntil(() => _game.Money > money, 120, "the first delivery paid");
+        Assert.True(_game.Tally.Deliveries >= 1 && _game.Tally.MoneyEarned >= _game.Money - money, $"{_game.Tally.Deliveries} deliveries, {_game.Tally.MoneyEarned} earned");
 
         // Level up through the station card until the rank-up that adds a platform.
         var platformsBefore = model.GetPlatformNum();

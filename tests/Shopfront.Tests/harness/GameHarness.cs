@@ -29,7 +29,7 @@ internal sealed class GameHarness : IDisposable
     private readonly string? _assetsDirectory;
     private readonly Action<Engine, string>? _sceneBuilt;
     private readonly bool _withContent;
-    private PlayTally? _tally;
+    private PlayTally _tally = null!;
 
     private GameHarness(int seed, string? assetsDirectory, ISaveStore? store, bool withContent, Action<Engine, string>? sceneBuilt)
     {
@@ -49,10 +49,11 @@ internal sealed class GameHarness : IDisposable
     /// <summary>An empty save booted into world 1 and settled, ready for taps.</summary>
     public static GameHarness Play(int seed = DefaultSeed)
     {
-        var game = Registered(seed: seed);
-        game.BootWorld();
-        game.Player.WaitSeconds(SettleSeconds);
-        return game;
+        return Registered(seed: seed).Booted(game =>
+        {
+            game.BootWorld();
+            game.Player.WaitSeconds(SettleSeconds);
+        });
     }
 
     /// <summary>
@@ -82,11 +83,12 @@ internal sealed class GameHarness : IDisposable
         var player = new PlayerInfo { Level = world - 1 };
         prepare?.Invoke(player);
         store.Write(nameof(PlayerInfo), player);
-        var game = new GameHarness(seed, null, store, withContent: true, sceneBuilt);
-        game.BootWorld();
-        if (game.Layout.SceneName != game.ActiveScene)
-            throw new InvalidOperationException($"Booted into {game.ActiveScene}, not world {world}.");
-        return game;
+        return new GameHarness(seed, null, store, withContent: true, sceneBuilt).Booted(game =>
+        {
+            game.BootWorld();
+            if (game.Layout.SceneName != game.ActiveScene)
+                throw new InvalidOperationException($"Booted into {game.ActiveScene}, not world {world}.");
+        });
     }
 
     /// <summary>
@@ -122,8 +124,8 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
     public float LoadedMoney { get; private set; }
 
-    /// <summary>Deliveries and money earned, counted from the first time this is read.</summary>
-    public PlayTally Tally => _tally ??= new PlayTally();
+    /// <summary>Deliveries and money earned since the world scene came up.</summary>
+    public PlayTally Tally => _tally;
 
     /// <summary>Loads <paramref name="scene"/> (the boot scene by default) and steps until <paramref name="done"/> holds; the frames stepped, or -1 when it never did.</summary>
     public int BootUntil(Func<bool> done, string? scene = null)
@@ -146,6 +148,7 @@ internal sealed class GameHarness : IDisposable
         // The controller's start, and the stations' binding, come with the next frame.
         Host.Step();
         LoadedMoney = Money;
+        _tally.Sync();
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails, saying what was awaited, after <paramref name="seconds"/> of game time.</summary>
@@ -182,6 +185,21 @@ internal sealed class GameHarness : IDisposable
         Directory.Delete(Folder, recursive: true);
     }
 
+    // A boot that fails still cleans up: the statics are reset and the folder goes.
+    private GameHarness Booted(Action<GameHarness> boot)
+    {
+        try
+        {
+            boot(this);
+            return this;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
     private void Register()
     {
         GameStatics.ResetAll();
@@ -196,12 +214,13 @@ internal sealed class GameHarness : IDisposable
             Content.Register(Engine);
         if (_sceneBuilt is not null)
             Engine.Scenes.Loaded += name => _sceneBuilt(Engine, name);
+        // After the registration, which starts the event hub afresh.
+        _tally = new PlayTally();
     }
 
     private void EndRun()
     {
-        _tally?.Dispose();
-        _tally = null;
+        _tally.Dispose();
         Log.Dispose();
         GameStatics.ResetAll();
     }

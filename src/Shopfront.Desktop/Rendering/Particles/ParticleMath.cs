@@ -51,7 +51,7 @@ public static class ParticleMath
         var count = CountOf(moment);
         if (moment.Looping)
         {
-            var jitter = Hash01(moment.Seed, index, 31, 0);
+            var jitter = ParticleHash.Hash01(moment.Seed, index, 31, 0);
             var local = moment.Elapsed / moment.Duration + (index + 0.6f * jitter) / count;
             var cycle = (int)MathF.Floor(local);
             t = local - cycle;
@@ -67,8 +67,8 @@ public static class ParticleMath
         };
         var delay = moment.Kind == ParticleKind.Symbol
             ? stagger * moment.Duration * index / count
-            : stagger * moment.Duration * Hash01(seed, index, 0, 0);
-        var life = (moment.Duration - delay) * (0.75f + 0.25f * Hash01(seed, index, 1, 0));
+            : stagger * moment.Duration * ParticleHash.Hash01(seed, index, 0, 0);
+        var life = (moment.Duration - delay) * (0.75f + 0.25f * ParticleHash.Hash01(seed, index, 1, 0));
         t = (moment.Elapsed - delay) / life;
         return t >= 0 && t < 1;
     }
@@ -187,24 +187,9 @@ public static class ParticleMath
         return 1 - u * u * u;
     }
 
-    /// <summary>A repeatable number in [0, 1) for a seed, a particle, a channel and a salt.</summary>
-    public static float Hash01(int seed, int particle, int channel, int salt)
-    {
-        unchecked
-        {
-            var h = (uint)seed * 0x9E3779B1u ^ (uint)particle * 0x85EBCA77u ^ (uint)channel * 0xC2B2AE3Du ^ (uint)salt * 0x27D4EB2Fu;
-            h ^= h >> 15;
-            h *= 0x2C1B3C6Du;
-            h ^= h >> 12;
-            h *= 0x297A2D39u;
-            h ^= h >> 15;
-            return (h >> 8) / 16777216f;
-        }
-    }
-
     /// <summary>The rolls of one particle in one life.</summary>
     private readonly struct Rolls(int seed, int particle)
     {
-        public float Get(int channel) => Hash01(seed, particle, channel, 7);
+        public float Get(int channel) => ParticleHash.Hash01(seed, particle, channel, 7);
     }
 }

@@ -26,7 +26,7 @@ internal static class WorldBubbles
         go.RectTransform.Set(Centre, Centre, Centre, size, Vector2.Zero);
         go.Transform.LocalPosition = local;
         go.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
-        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        UiKit.Canvas(go, CanvasRenderMode.WorldSpace);
         go.AddComponent<FollowTip>();
         return go;
     }
@@ -34,22 +34,22 @@ internal static class WorldBubbles
     /// <summary>The order bubble "Tip": a rounded card with the product's icon and the number of pieces.</summary>
     public static GameObject OrderBubble(Transform canvas)
     {
-        var tip = HudLayout.At(canvas, "Tip", Centre, new Vector2(150, 80), Vector2.Zero);
-        HudLayout.Image(tip, Paper, HudLayout.Rounded(150, 80, 32), raycast: false);
+        var tip = UiKit.At(canvas, "Tip", Centre, new Vector2(150, 80), Vector2.Zero);
+        UiKit.Image(tip, Paper, HudSprites.RoundedRect(150, 80, 32), raycast: false);
         // The order sets the product; the size stays.
-        var icon = HudLayout.At(tip.Transform, "Icon", Centre, new Vector2(64, 64), new Vector2(-32, 0));
-        HudLayout.Image(icon, Color.White, new Sprite("Product", 64, 64), raycast: false);
-        var num = HudLayout.At(tip.Transform, "Num", Centre, new Vector2(64, 72), new Vector2(38, 0));
-        HudLayout.Label(num, "1", 54, Ink, rich: false);
+        var icon = UiKit.At(tip.Transform, "Icon", Centre, new Vector2(64, 64), new Vector2(-32, 0));
+        UiKit.Image(icon, Color.White, new Sprite("Product", 64, 64), raycast: false);
+        var num = UiKit.At(tip.Transform, "Num", Centre, new Vector2(64, 72), new Vector2(38, 0));
+        UiKit.Label(num, "1", 54, Ink, rich: false);
         return tip;
     }
 
     /// <summary>The progress bar "Progress" with its horizontal fill "ProgressValue", empty.</summary>
     public static GameObject ProgressBar(Transform canvas)
     {
-        var bar = HudLayout.At(canvas, "Progress", Centre, new Vector2(150, 30), Vector2.Zero);
-        HudLayout.Image(bar, Track, HudLayout.Rounded(150, 30, 15), raycast: false);
-        var image = HudLayout.Image(HudLayout.Fill(bar.Transform, "ProgressValue", 5), Fill, HudLayout.Rounded(140, 20, 10), raycast: false);
+        var bar = UiKit.At(canvas, "Progress", Centre, new Vector2(150, 30), Vector2.Zero);
+        UiKit.Image(bar, Track, HudSprites.RoundedRect(150, 30, 15), raycast: false);
+        var image = UiKit.Image(UiKit.Fill(bar.Transform, "ProgressValue", 5), Fill, HudSprites.RoundedRect(140, 20, 10), raycast: false);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Shopfront.Platform;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
 /// <summary>The templates of the object pool: money and diamond pickups, floating tips, flying icons and the world-space tip.</summary>
 internal static class ObjectTemplates
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
     private static readonly Color Ice = Color.FromBytes(0x6F, 0xE3, 0xF5);
 
@@ -52,11 +52,10 @@ internal static class ObjectTemplates
         var tip = TipBase(root, localH: 110f, seconds: 1.3f);
         var value = Text(tip, "Value", new Vector2(240, 80), 56f, color, rich: true);
         value.RectTransform.AnchoredPosition = new Vector2(36, 0);
-        var image = GameObject.CreateUI("Icon", value.Transform).AddComponent<Image>();
-        image.Sprite = IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)currency]);
-        image.RaycastTarget = false;
         var size = new Vector2(IconSprites.Size, IconSprites.Size);
-        image.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), size, new Vector2(-8, 0));
+        var left = new Vector2(0, 0.5f);
+        var icon = Node(value.Transform, "Icon", left, left, new Vector2(1, 0.5f), size, new Vector2(-8, 0));
+        var image = Image(icon, Color.White, IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)currency]), raycast: false);
         // The tip shows the icon at its native size; this keeps it about the height of the text.
         image.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
     }
@@ -80,17 +79,14 @@ internal static class ObjectTemplates
     private static void FlyingIcon(GameObject root)
     {
         root.RectTransform.Set(Centre, Centre, Centre, new Vector2(72, 72), Vector2.Zero);
-        var image = root.AddComponent<Image>();
-        image.Sprite = IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)CurrencyType.Money]);
-        image.RaycastTarget = false;
+        Image(root, Color.White, IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)CurrencyType.Money]), raycast: false);
     }
 
     // A number lying on the floor under the world canvas.
     private static void WorldTip(GameObject root)
     {
         root.RectTransform.Set(Centre, Centre, Centre, new Vector2(200, 80), Vector2.Zero);
-        var tip = GameObject.CreateUI("Tip", root.Transform);
-        tip.RectTransform.Set(Centre, Centre, Centre, new Vector2(200, 80), Vector2.Zero);
+        var tip = At(root.Transform, "Tip", Centre, new Vector2(200, 80), Vector2.Zero);
         var text = Text(tip, "Text", new Vector2(200, 80), 48f, Color.White, rich: false);
         text.RectTransform.AnchoredPosition = Vector2.Zero;
         SelfReturn(root, 1.5f);
@@ -99,8 +95,7 @@ internal static class ObjectTemplates
     private static GameObject TipBase(GameObject root, float localH, float seconds)
     {
         root.RectTransform.Set(Centre, Centre, Centre, Vector2.Zero, Vector2.Zero);
-        var tip = GameObject.CreateUI("Tip", root.Transform);
-        tip.RectTransform.Set(Centre, Centre, Centre, new Vector2(320, 80), Vector2.Zero);
+        var tip = At(root.Transform, "Tip", Centre, new Vector2(320, 80), Vector2.Zero);
         root.AddComponent<Tip>().LocalH = localH;
         SelfReturn(root, seconds);
         return tip;
@@ -114,5 +109,5 @@ internal static class ObjectTemplates
     }
 
     private static Label Text(GameObject parent, string name, Vector2 size, float fontSize, Color color, bool rich) =>
-        HudLayout.Label(HudLayout.At(parent.Transform, name, Centre, size, Vector2.Zero), "0", fontSize, color, rich: rich);
+        Label(At(parent.Transform, name, Centre, size, Vector2.Zero), "0", fontSize, color, rich: rich);
 }

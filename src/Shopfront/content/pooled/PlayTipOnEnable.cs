@@ -5,7 +5,5 @@ namespace Shopfront;
 /// <summary>Plays the <see cref="Tip"/> beside it at every spawn, for tips whose caller only places and fills them.</summary>
 public sealed class PlayTipOnEnable : Component
 {
-    protected override bool WantsUpdate => false;
-
     protected override void OnEnable() => GetComponent<Tip>()?.Show();
 }

@@ -79,17 +79,10 @@ internal static class DoorBuilder
         canvas.Transform.LocalPosition = new Vector3(0, 2.3f, GateZ - 0.6f);
         canvas.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
         canvas.Transform.LocalScale = Vector3.Zero;
-        canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var fix = GameObject.CreateUI("Fix", canvas.Transform);
-        fix.RectTransform.Set(Centre, Centre, Centre, new Vector2(240, 100), Vector2.Zero);
-        var image = fix.AddComponent<Image>();
-        image.Color = Repair;
-        image.Sprite = HudLayout.Rounded(240, 100, 40);
-        var button = fix.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var text = GameObject.CreateUI("Text", fix.Transform);
-        text.RectTransform.Stretch();
-        HudLayout.Label(text, "Repair", 52, Hex.Rgb(0xFFFFFF));
+        UiKit.Canvas(canvas, CanvasRenderMode.WorldSpace);
+        var fix = UiKit.At(canvas.Transform, "Fix", Centre, new Vector2(240, 100), Vector2.Zero);
+        UiKit.Button(fix, target: UiKit.Image(fix, Repair, HudSprites.RoundedRect(240, 100, 40)));
+        UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "Repair", 52, Hex.Rgb(0xFFFFFF));
         canvas.SetActive(false);
     }
 }

@@ -76,7 +76,7 @@ public static class WorldSceneBuilder
         go.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         go.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         go.RectTransform.SizeDelta = new Vector2(2000, 2000);
-        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        UiKit.Canvas(go, CanvasRenderMode.WorldSpace);
         GameObject.CreateUI("Tip", go.Transform);
         go.AddComponent<WorldCanvas>();
         return go;

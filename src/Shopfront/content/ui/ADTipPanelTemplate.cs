@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.DialogPieces;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -35,8 +35,8 @@ internal static class CardPieces
     public static Image FloatingCard(GameObject root, Vector2 size, Color color, float radius = 44)
     {
         root.RectTransform.Set(Centre, Centre, new Vector2(0.5f, 0), size, Vector2.Zero);
-        var body = Image(root, color, Rounded(size.X, size.Y, radius));
-        root.AddComponent<Canvas>();
+        var body = Image(root, color, HudSprites.RoundedRect(size.X, size.Y, radius));
+        Canvas(root);
         root.AddComponent<GraphicRaycaster>().IgnoreReversedGraphics = false;
         return body;
     }
@@ -53,7 +53,7 @@ internal static class CardPieces
         {
             var tail = At(strip.Transform, names[i], new Vector2(0.2f + 0.3f * i, 0.5f), new Vector2(56, 56), Vector2.Zero);
             tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
-            Image(tail, color, Rounded(56, 56, 10), raycast: false);
+            Image(tail, color, HudSprites.RoundedRect(56, 56, 10), raycast: false);
             tail.SetActive(i == 1);
         }
     }
@@ -62,8 +62,8 @@ internal static class CardPieces
     public static GameObject BuyButton(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position, string currencyIcon)
     {
         var button = Node(parent, name, anchor, anchor, pivot, size, position);
-        Image(button, Buy, Rounded(size.X, size.Y, size.Y / 2));
-        button.AddComponent<Button>();
+        Image(button, Buy, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
+        Button(button);
         var icon = At(button.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(size.Y * 0.55f, 0));
         Image(icon, Color.White, IconSprites.Get(currencyIcon), raycast: false);
         var value = Node(button.Transform, "Value", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f),
@@ -80,8 +80,8 @@ internal static class CardPieces
     {
         var corner = new Vector2(1, 0);
         var show = Node(card, "Show", corner, corner, corner, size, position);
-        Image(show, Buy, Rounded(size.X, size.Y, size.Y / 2));
-        show.AddComponent<Button>();
+        Image(show, Buy, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
+        Button(show);
         // A sibling over the button, as the card's code expects; it lets taps through to the button.
         var textWidth = size.X - 130;
         var consume = Node(card, "Consume", corner, corner, new Vector2(1, 0.5f), new Vector2(textWidth, 80),
@@ -95,8 +95,8 @@ internal static class CardPieces
     public static void AdButton(Transform card, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position)
     {
         var ad = Node(card, "ADButton", anchor, anchor, pivot, size, position);
-        Image(ad, Ad, Rounded(size.X, size.Y, size.Y / 2));
-        ad.AddComponent<Button>();
+        Image(ad, Ad, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
+        Button(ad);
         var active = Fill(ad.Transform, "Active", 10);
         Label(active, "Free level", 40, UiPalette.Text);
         var inactive = Fill(ad.Transform, "UnActive", 10);

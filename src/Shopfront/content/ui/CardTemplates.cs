@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.CardPieces;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -95,7 +95,7 @@ public static class CardTemplates
     public static void BuildHighItem(GameObject root, int index)
     {
         root.RectTransform.Set(Centre, Centre, Centre, HighItemSize, Vector2.Zero);
-        Image(root, Row, Rounded(HighItemSize.X, HighItemSize.Y, 40));
+        Image(root, Row, HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
         var card = root.Transform;
         var icon = Node(card, "Icon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(160, 160), new Vector2(36, 0));
         Image(icon, Color.White, IconSprites.Get(index == 0 ? Money : Diamond), raycast: false);
@@ -122,7 +122,7 @@ public static class CardTemplates
     public static void BuildExtraRow(GameObject root)
     {
         root.RectTransform.Set(Centre, Centre, Centre, ExtraRowSize, Vector2.Zero);
-        Image(root, Row, Rounded(ExtraRowSize.X, ExtraRowSize.Y, 36));
+        Image(root, Row, HudSprites.RoundedRect(ExtraRowSize.X, ExtraRowSize.Y, 36));
         var row = root.Transform;
         var icon = Node(row, "Icon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(140, 140), new Vector2(30, 0));
         Image(icon, Color.White, IconSprites.Get(HudSprites.Extra), raycast: false);
@@ -148,9 +148,9 @@ public static class CardTemplates
     private static void ProgressBar(Transform card, Vector2 size, Vector2 position)
     {
         var back = Node(card, "ProgressBack", TopLeft, TopLeft, TopLeft, size, position);
-        Image(back, UiPalette.BarTrack, Rounded(size.X, size.Y, size.Y / 2), raycast: false);
+        Image(back, UiPalette.BarTrack, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2), raycast: false);
         var bar = Node(card, "Progress", TopLeft, TopLeft, TopLeft, size, position);
-        var fill = Image(bar, UiPalette.BarFill, Rounded(size.X, size.Y, size.Y / 2), raycast: false);
+        var fill = Image(bar, UiPalette.BarFill, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2), raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
@@ -159,7 +159,7 @@ public static class CardTemplates
     private static void LockCover(Transform card)
     {
         var cover = Fill(card, "Lock");
-        Image(cover, Cover, Rounded(HighItemSize.X, HighItemSize.Y, 40));
+        Image(cover, Cover, HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
         var icon = Node(cover.Transform, "LockIcon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(120, 120), new Vector2(60, 0));
         Image(icon, Color.White, IconSprites.Get(LockSprite), raycast: false);
         var title = Node(cover.Transform, "Title", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(320, 80), new Vector2(210, 0));
@@ -167,7 +167,7 @@ public static class CardTemplates
         CardPieces.BuyButton(cover.Transform, "BuyBtn", RightMiddle, RightMiddle, new Vector2(300, 120), new Vector2(-40, 0), Diamond);
         // Over the price: a card further down the chain offers nothing yet.
         var hide = Fill(cover.Transform, "Hide");
-        Image(hide, Cover.WithAlpha(1f), Rounded(HighItemSize.X, HighItemSize.Y, 40));
+        Image(hide, Cover.WithAlpha(1f), HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
         var hideIcon = Node(hide.Transform, "LockIcon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(120, 120), new Vector2(60, 0));
         Image(hideIcon, Color.White, IconSprites.Get(LockSprite), raycast: false);
         var text = Node(hide.Transform, "Text", LeftMiddle, RightMiddle, LeftMiddle, new Vector2(-250, 100), new Vector2(210, 0));
@@ -176,8 +176,7 @@ public static class CardTemplates
 
     private static void CardButton(GameObject root)
     {
-        var button = root.AddComponent<Button>();
-        button.Colors = Steady;
+        Button(root, Steady);
     }
 
     private static void Colours(BaseItemCom card)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.DialogPieces;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -33,7 +33,7 @@ public static class DebugPanelTemplate
         var caption = Node(row.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(260, 90), Vector2.Zero);
         Label(caption, name, 46, UiPalette.Text, TextAlignment.Left);
         var box = Node(row.Transform, "InputField", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(500, 100), Vector2.Zero);
-        Image(box, Well, Rounded(500, 100, 24));
+        Image(box, Well, HudSprites.RoundedRect(500, 100, 24));
         var text = Fill(box.Transform, "Text", 20);
         var field = box.AddComponent<InputField>();
         field.TextComponent = Label(text, "", 46, UiPalette.Text, TextAlignment.Left, rich: false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -29,7 +29,7 @@ internal static class DialogPieces
     public static Transform Body(GameObject root, Vector2 size, float y = 0)
     {
         var body = At(root.Transform, "Root", Centre, size, new Vector2(0, y));
-        Image(body, Panel, Rounded(size.X, size.Y, 48));
+        Image(body, Panel, HudSprites.RoundedRect(size.X, size.Y, 48));
         return body.Transform;
     }
 
@@ -44,7 +44,7 @@ internal static class DialogPieces
     public static Button CloseButton(Transform parent)
     {
         var close = Node(parent, "Close", TopRight, TopRight, Centre, new Vector2(110, 110), new Vector2(-36, -36));
-        Image(close, CloseColour, Rounded(110, 110, 55));
+        Image(close, CloseColour, HudSprites.RoundedRect(110, 110, 55));
         var button = close.AddComponent<Button>();
         var cross = Fill(close.Transform, "Icon", 24);
         Image(cross, Color.White, IconSprites.Get(CloseSprite), raycast: false);
@@ -60,7 +60,7 @@ internal static class DialogPieces
         var view = Node(body, "Scroll View", Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
         view.RectTransform.Stretch(30, bottom, 30, top);
         var viewport = Fill(view.Transform, "Viewport");
-        Image(viewport, Well, Rounded(980, 1000, 32));
+        Image(viewport, Well, HudSprites.RoundedRect(980, 1000, 32));
         viewport.AddComponent<RectMask>();
         var content = Node(viewport.Transform, "Content", new Vector2(0, 1), Vector2.One, Top, new Vector2(0, 0), Vector2.Zero);
         var layout = content.AddComponent<VerticalLayoutGroup>();
@@ -79,7 +79,7 @@ internal static class DialogPieces
     public static Button TextButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string text, Color colour, Color ink)
     {
         var node = At(parent, name, anchor, size, position);
-        Image(node, colour, Rounded(size.X, size.Y, size.Y / 2));
+        Image(node, colour, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
         var button = node.AddComponent<Button>();
         var caption = Fill(node.Transform, "Text", 10);
         Label(caption, text, 50, ink);

@@ -6,6 +6,9 @@ internal static class HudSprites
     /// <summary>A plain rounded rectangle, drawn from the sprite's corner radius.</summary>
     public const string Rounded = "UI/RoundedBar";
 
+    /// <summary>A rounded rectangle of the given size; the renderer draws it from the corner radius.</summary>
+    public static Platform.Sprite RoundedRect(float width, float height, float radius) => new(Rounded, (int)width, (int)height, radius);
+
     public static string Money => ResourcesConfigTemplate.Currencies[(int)CurrencyType.Money];
     public static string Diamond => ResourcesConfigTemplate.Currencies[(int)CurrencyType.Diamond];
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -46,11 +46,11 @@ public static class MainPanelTemplate
     private static void BuildCurrencyBar(Transform parent)
     {
         var bar = Node(parent, "Currency", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-60, 130), new Vector2(0, -40));
-        Image(bar, Bar, Rounded(1020, 130, 65));
+        Image(bar, Bar, HudSprites.RoundedRect(1020, 130, 65));
         // Its own canvas, so that the bar can be lifted above the popups. It starts switched off: a copy
         // of the template is a scene root for a moment, and a canvas woken there would lay itself out as
         // the whole screen; the HUD switches it on once it hangs under the UI root.
-        var canvas = bar.AddComponent<Canvas>();
+        var canvas = Canvas(bar);
         canvas.OverrideSorting = true;
         canvas.Enabled = false;
         CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80);
@@ -74,7 +74,7 @@ public static class MainPanelTemplate
         var top = Node(hud, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 150), new Vector2(0, -190));
         var haptic = At(top.Transform, "Haptic", new Vector2(1, 0.5f), new Vector2(120, 120), new Vector2(-100, 0));
         Image(haptic, Color.White, IconSprites.Get(HudSprites.Haptic));
-        haptic.AddComponent<Button>();
+        Button(haptic);
         // The first child is the mark that haptics are off; it lies over the icon.
         var off = Fill(haptic.Transform, "Off", 6);
         Image(off, Color.White, IconSprites.Get(HudSprites.HapticOff), raycast: false);
@@ -88,9 +88,9 @@ public static class MainPanelTemplate
     {
         var bottom = Node(hud, "Buttom", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 380), new Vector2(0, 40));
         var progress = Node(bottom.Transform, "Progress", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(780, 44), new Vector2(0, -10));
-        Image(progress, Track, Rounded(780, 44, 22), raycast: false);
+        Image(progress, Track, HudSprites.RoundedRect(780, 44, 22), raycast: false);
         var value = Fill(progress.Transform, "ProgressValue", 7);
-        var fill = Image(value, Fill, Rounded(766, 30, 15), raycast: false);
+        var fill = Image(value, Fill, HudSprites.RoundedRect(766, 30, 15), raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
@@ -102,8 +102,8 @@ public static class MainPanelTemplate
     private static void RoundButton(Transform bottom, string name, string icon, string text, Color colour, float x, RedPointType dot)
     {
         var button = At(bottom, name, new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(x, 150));
-        Image(button, colour, Rounded(200, 200, 100));
-        button.AddComponent<Button>();
+        Image(button, colour, HudSprites.RoundedRect(200, 200, 100));
+        Button(button);
         var picture = At(button.Transform, "Icon", Centre, new Vector2(120, 120), Vector2.Zero);
         Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
         var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
@@ -117,7 +117,7 @@ public static class MainPanelTemplate
         // The banner slides to local y 0, which is the middle of this node, just under the haptics row.
         var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -440));
         var info = At(tip.Transform, "InfoTip", Centre, new Vector2(900, 110), Vector2.Zero);
-        Image(info, Banner, Rounded(900, 110, 55), raycast: false);
+        Image(info, Banner, HudSprites.RoundedRect(900, 110, 55), raycast: false);
         var text = Fill(info.Transform, "Text", 20);
         Label(text, "", 46, Ink);
         info.SetActive(false);
@@ -127,7 +127,7 @@ public static class MainPanelTemplate
     {
         var war = At(parent, "WarTip", Centre, new Vector2(1000, 240), new Vector2(0, 160));
         var body = At(war.Transform, "Tip", Centre, new Vector2(960, 200), Vector2.Zero);
-        Image(body, WarRed, Rounded(960, 200, 60), raycast: false);
+        Image(body, WarRed, HudSprites.RoundedRect(960, 200, 60), raycast: false);
         var value = Fill(body.Transform, "Value", 24);
         Label(value, "The enemies are at the door!", 54, Ink);
         war.AddComponent<Tip>().LocalH = WarTipRise;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.DialogPieces;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -45,7 +45,7 @@ public static class MapPanelTemplate
     {
         var top = new Vector2(0.5f, 1);
         var card = At(body, name, top, WorldSize, new Vector2(x, -445));
-        Image(card, Well, Rounded(WorldSize.X, WorldSize.Y, 40));
+        Image(card, Well, HudSprites.RoundedRect(WorldSize.X, WorldSize.Y, 40));
         var picture = At(card.Transform, icon, new Vector2(0.5f, 0.58f), new Vector2(260, 260), Vector2.Zero);
         Image(picture, Color.White, IconSprites.Get(ResourcesConfigTemplate.Maps[0]), raycast: false);
         var caption = Node(card.Transform, label, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-20, 80), new Vector2(0, 24));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shopfront.Platform;
 using static Shopfront.DialogPieces;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -40,10 +40,10 @@ public static class SettingPanelTemplate
         var text = Node(body, name + "Caption", top, top, new Vector2(0, 0.5f), new Vector2(420, 80), new Vector2(-340, y));
         Label(text, caption, 50, UiPalette.Text, TextAlignment.Left);
         var track = At(body, name, top, SwitchSize, new Vector2(250, y));
-        Image(track, SettingPanel.OnColor, Rounded(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
+        Image(track, SettingPanel.OnColor, HudSprites.RoundedRect(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
         track.AddComponent<Button>().Colors = CardPieces.Steady;
         var knob = At(track.Transform, "Knob", Centre, new Vector2(64, 64), new Vector2(SettingPanel.KnobX, 0));
-        Image(knob, Color.White, Rounded(64, 64, 32), raycast: false);
+        Image(knob, Color.White, HudSprites.RoundedRect(64, 64, 32), raycast: false);
         var off = Fill(knob.Transform, "Off", 14);
         Image(off, SettingPanel.OffColor.WithAlpha(0), IconSprites.Get(CloseSprite), raycast: false);
         var on = Fill(knob.Transform, "On", 14);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
-using static Shopfront.HudLayout;
+using static Shopfront.Platform.UiKit;
 
 namespace Shopfront;
 
@@ -60,7 +60,7 @@ public static class TutorialPanelTemplate
         var infoRoot = Fill(parent, "InfoRoot");
         // Slides in from the middle to x = -500, so it hangs to the right of its node.
         var info = Node(infoRoot.Transform, "Info", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 0.5f), new Vector2(900, 120), new Vector2(0, -520));
-        Image(info, Banner, Rounded(900, 120, 60), raycast: false);
+        Image(info, Banner, HudSprites.RoundedRect(900, 120, 60), raycast: false);
         Label(Fill(info.Transform, "Text", 20), "", 46, UiPalette.Text);
     }
 
@@ -71,10 +71,9 @@ public static class TutorialPanelTemplate
         Image(back, new Color(0, 0, 0, 0.5f));
         back.AddComponent<Button>();
         var body = At(box.Transform, "Image", Centre, new Vector2(860, 420), Vector2.Zero);
-        Image(body, Banner, Rounded(860, 420, 48), raycast: false);
+        Image(body, Banner, HudSprites.RoundedRect(860, 420, 48), raycast: false);
         var text = Fill(body.Transform, "Info", 40);
-        var label = Label(text, "", 50, UiPalette.Text);
-        label.WordWrap = true;
+        Label(text, "", 50, UiPalette.Text, wrap: true);
         box.SetActive(false);
     }
 }
