@@ -30,7 +30,7 @@ public sealed class AutoPlayer
         _player = player;
         _tally = tally;
         Dialogs = new DialogPlayer(player);
-        _tutorial = new TutorialFollower(player);
+        _tutorial = new TutorialFollower(player, Dialogs.MovedOnAt);
     }
 
     /// <summary>The part that plays the HUD's dialogs.</summary>

@@ -38,7 +38,7 @@ public sealed class DialogPlayer
     /// <summary>Game seconds at which each world after the first was entered, in order.</summary>
     public List<double> MovedOnAt { get; } = new();
 
-    /// <summary>One use of a dialog when one is worth it: moving on, an extra, a boost. False when none was.</summary>
+    /// <summary>One use of a dialog when one is worth it: moving on, boosts, extras. False when nothing came of it.</summary>
     public bool Turn(GameContral shop, MainPanel hud) => MoveOn(hud) || BuyBoosts(hud) || BuyExtras(shop, hud);
 
     private bool MoveOn(MainPanel hud)
@@ -68,16 +68,22 @@ public sealed class DialogPlayer
         if (Open<UpgradePanel>(hud.ExtraBtn) is not { } dialog)
             return false;
         var scrolls = 0;
+        var bought = 0;
         for (var i = 0; i < MaxTapsPerDialog; i++)
         {
             var row = dialog.ExtraItems.Find(r => r.Alive() && Wanted(r.Model, limit) && r.BuyBtn.Btn.Interactable && Shown(r.BuyBtn.Transform));
             if (row is not null && Tap(row.BuyBtn.Transform))
+            {
+                bought++;
                 _player.WaitFrames(1);
+            }
             else if (scrolls++ >= MaxScrolls || !ScrollDown(dialog.ViewportImg.Transform))
+            {
                 break;
+            }
         }
         Close(dialog.CloseBtn);
-        return true;
+        return bought > 0;
     }
 
     private bool BuyBoosts(MainPanel hud)
@@ -93,15 +99,17 @@ public sealed class DialogPlayer
             return false;
         if (Open<HighPanel>(hud.HighBtn) is not { } dialog)
             return false;
+        var bought = 0;
         for (var i = 0; i < MaxTapsPerDialog; i++)
         {
             var card = Next(dialog);
             if (card is null || !Tap(card))
                 break;
+            bought++;
             _player.WaitFrames(1);
         }
         Close(dialog.CloseBtn);
-        return true;
+        return bought > 0;
     }
 
     // The unlock offer when it can be paid, else the level-up of an unlocked boost that can.

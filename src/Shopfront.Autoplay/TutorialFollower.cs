@@ -17,9 +17,19 @@ public sealed class TutorialFollower
     // Heights above a scene target's position at which to look for what stands there, world units.
     private static readonly float[] Heights = [0.5f, 0f, 1f];
 
-    private readonly ScriptedPlayer _player;
+    // Seconds a world scene takes to come up after the move on, at most.
+    private const double SceneLimit = 5;
 
-    public TutorialFollower(ScriptedPlayer player) => _player = player ?? throw new ArgumentNullException(nameof(player));
+    private readonly ScriptedPlayer _player;
+    private readonly List<double>? _movedOnAt;
+
+    /// <param name="player">Taps and steps the game.</param>
+    /// <param name="movedOnAt">Where the game seconds of a move to the next world that the hand led to are added, if anywhere.</param>
+    public TutorialFollower(ScriptedPlayer player, List<double>? movedOnAt = null)
+    {
+        _player = player ?? throw new ArgumentNullException(nameof(player));
+        _movedOnAt = movedOnAt;
+    }
 
     /// <summary>Taps made so far.</summary>
     public int Taps { get; private set; }
@@ -46,10 +56,16 @@ public sealed class TutorialFollower
             _player.WaitSeconds(WaitSeconds);
             return true;
         }
+        var world = DataContral.Player?.World?.ID ?? 0;
         Taps++;
         _player.TapScreen(spot);
         // Let a card or a dialog that the tap opened settle before the next look.
         _player.WaitSeconds(WaitSeconds);
+        if (_movedOnAt is not null && (DataContral.Player?.World?.ID ?? 0) != world)
+        {
+            _player.WaitUntil(() => GameContral.Inst.Alive(), SceneLimit);
+            _movedOnAt.Add(Math.Round(_player.Engine.Time.TimeAsDouble, 1));
+        }
         return true;
     }
 

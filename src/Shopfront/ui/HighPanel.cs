@@ -59,10 +59,7 @@ public class HighPanel : PopUpPanel
             HighItems[i].GameObject.SetActive(false);
         }
         for (var i = 0; i < _bound; i++)
-        {
-            HighItems[i].HighModel = models[i];
             HighItems[i].Init(models[i]);
-        }
         RefreshItemState();
     }
 

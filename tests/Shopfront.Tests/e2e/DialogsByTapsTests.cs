@@ -144,6 +144,27 @@ public sealed class DialogsByTapsTests : IDisposable
         Assert.Empty(_game.Log.Errors);
     }
 
+    // Before the fly starts (its 1 s wait) and while it runs (it grants 1.1 s after its start).
+    [Theory]
+    [InlineData(0.7)]
+    [InlineData(1.5)]
+    public void The_reward_is_granted_once_when_the_new_hud_goes_before_it_landed(double closeAt)
+    {
+        FinishWorldBarOneLevel();
+        FinishLastLevel();
+        var map = Open<MapPanel>(Hud.MapBtn);
+        Player.TapUi(map.NextBtn.Transform);
+        _game.WaitUntil(() => UIRoot.Inst!.Get<MainPanel>() is not null, 1, "the new HUD");
+        Player.WaitSeconds(closeAt - 2 * Player.Engine.Time.UnscaledDeltaTime);
+
+        UIRoot.Inst!.Close<MainPanel>();
+        Player.WaitSeconds(3);
+
+        Assert.Equal(30, Diamonds);
+        Assert.Equal(0, DataContral.playerData.HeldReward);
+        Assert.Empty(_game.Log.Errors);
+    }
+
     [Fact]
     public void Buying_the_middle_of_three_rows_removes_only_that_row_and_the_new_seat_gets_a_guest()
     {
