@@ -34,13 +34,13 @@ public sealed class TutorialFollower
     /// <summary>Taps made so far.</summary>
     public int Taps { get; private set; }
 
-    /// <summary>The running tutorial's current click step and the overlay it plays on, or nulls.</summary>
-    public static (TutorialPanel? Panel, ClickTutorial? Step) Current()
+    /// <summary>The running tutorial's current click step, or null.</summary>
+    public static ClickTutorial? CurrentStep()
     {
         if (!TutorialManager.IsShowTutorial() || UIRoot.Inst.Missing())
-            return (null, null);
+            return null;
         var panel = UIRoot.Inst.Get<TutorialPanel>();
-        return (panel, panel.Alive() ? panel.currentTutorial as ClickTutorial : null);
+        return panel.Alive() ? panel.currentTutorial as ClickTutorial : null;
     }
 
     /// <summary>
@@ -73,8 +73,8 @@ public sealed class TutorialFollower
     public bool TryPointedSpot(out Vector2 spot)
     {
         spot = default;
-        var (panel, step) = Current();
-        if (panel is null || step is null || !step.IsArmed || step.isFinish || step.ClickTarget is not { } target || target.Missing())
+        var step = CurrentStep();
+        if (step is null || !step.IsArmed || step.isFinish || step.ClickTarget is not { } target || target.Missing())
             return false;
         if (step.IsUI)
         {

@@ -104,11 +104,6 @@ public partial class TutorialPanel
             RemoveCamRelay();
     }
 
-    /// <summary>The object the overlay is armed for, or null: what a tap has to reach for the current step.</summary>
-    public GameObject? ArmedTarget => !_found || !ClickRoot.GameObject.ActiveSelf ? null
-        : _focus.GameObject.ActiveSelf ? _uiRelay.target
-        : _camRelay.Alive() ? _camRelay.target : null;
-
     /// <summary>Stops the hand and moves it to <paramref name="position"/> (world) in half a second.</summary>
     public void FocusTo(Vector3 position)
     {
