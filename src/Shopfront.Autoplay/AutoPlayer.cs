@@ -4,11 +4,11 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// A simple player of the shop that acts only by taps: picks up money and diamonds, opens reward boxes,
-/// then unlocks or levels up the station it can afford most cheaply through the station's own card.
+/// A simple player of the shop that acts only by taps: repairs the door after a war, picks up money and
+/// diamonds, opens reward boxes, then unlocks or levels up the station it can afford most cheaply through the station's own card.
 /// Reads the models only to decide; every change it makes goes through a tap.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Seconds to wait when there is nothing to do.</summary>
     public const double IdleSeconds = 0.5;
@@ -39,7 +39,7 @@ public sealed class AutoPlayer
     /// <summary>Taps made so far, those in the dialogs and those that followed a tutorial's hand included.</summary>
     public int Taps => _taps + Dialogs.Taps + _tutorial.Taps;
 
-    /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
+    /// <summary>One decision: the door's repair, a pickup, a box, a dialog or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
     {
         var shop = GameContral.Inst;
@@ -48,8 +48,8 @@ public sealed class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        // A running tutorial decides what to tap.
-        if (_tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
+        // The door's repair first, war or tutorial; then a running tutorial decides what to tap.
+        if (RepairDoor(shop) || _tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }

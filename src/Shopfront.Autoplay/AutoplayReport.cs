@@ -46,5 +46,19 @@ public sealed record AutoplayReport
 
     public IReadOnlyList<StationLevel> Stations { get; init; } = [];
 
+    /// <summary>Wars that began.</summary>
+    public int Wars { get; init; }
+
+    /// <summary>Wars ended by the door's repair.</summary>
+    public int WarsWon { get; init; }
+
+    public int EnemiesDefeated { get; init; }
+
+    /// <summary>Diamonds taken in: picked-up drops of defeated enemies.</summary>
+    public double DiamondsEarned { get; init; }
+
+    /// <summary>For each won war, the products served after its repair until the next war began or the run ended.</summary>
+    public IReadOnlyList<int> DeliveriesAfterWars { get; init; } = [];
+
     public string ToJsonLine() => JsonSerializer.Serialize(this, Json);
 }

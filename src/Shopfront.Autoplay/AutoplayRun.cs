@@ -4,7 +4,7 @@ namespace Shopfront.Autoplay;
 
 /// <summary>
 /// A self-played run: steps frames of 1 / target frame rate seconds while the autoplayer taps its way through
-/// the game, until the quit timer is due or <see cref="Interrupt"/> is called, then says goodbye to the game
+/// the game, until the quit timer is due, <see cref="Interrupt"/> is called or boot stops, then says goodbye to the game
 /// (which saves) and reports how far it got. Used by the executable, the game's tests and the tools.
 /// </summary>
 public sealed class AutoplayRun
@@ -27,6 +27,7 @@ public sealed class AutoplayRun
     {
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
+        using var wars = new WarTally(_engine, tally);
         var autoPlayer = new AutoPlayer(player, tally);
         try
         {
@@ -39,10 +40,11 @@ public sealed class AutoplayRun
         }
         _engine.NotifyQuit();
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
-        return Report(autoPlayer, tally);
+        return Report(autoPlayer, tally, wars);
     }
 
-    private bool Over => _interrupted || _quit.IsDue(_engine.Time);
+    // A boot that stopped on a bad file never reaches a world: nothing is left to play.
+    private bool Over => _interrupted || _quit.IsDue(_engine.Time) || DataContral.BootStopped is not null;
 
     private void StepFrame()
     {
@@ -51,7 +53,7 @@ public sealed class AutoplayRun
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
     }
 
-    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally)
+    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, WarTally wars)
     {
         var world = DataContral.Player?.World;
         var stations = new List<StationLevel>();
@@ -71,6 +73,11 @@ public sealed class AutoplayRun
             MovedOnAt = autoPlayer.Dialogs.MovedOnAt,
             Taps = autoPlayer.Taps,
             Stations = stations,
+            Wars = wars.Wars,
+            WarsWon = wars.WarsWon,
+            EnemiesDefeated = wars.EnemiesDefeated,
+            DiamondsEarned = Math.Round(wars.DiamondsEarned, 2),
+            DeliveriesAfterWars = wars.DeliveriesAfterWars,
         };
     }
 }

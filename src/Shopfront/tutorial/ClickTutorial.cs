@@ -7,7 +7,9 @@ namespace Shopfront;
 /// Points the hand at a target, a UI widget or a scene object, looked up when the step starts, and lets
 /// the tap through to it; finished by a tap on a UI target through the overlay, or by <see cref="evt"/>.
 /// A target that is not there yet (a card not open, a dialog not shown) is waited for with the overlay
-/// unarmed, and one that goes away disarms it until it is back.
+/// unarmed, and one that goes away disarms it until it is back. So does a war: from the enemies' entry
+/// to the door's repair the overlay stands aside, so that the repair, a tap the step never names, is not
+/// swallowed (the shop would stay shut and the step wait for ever).
 /// </summary>
 public sealed class ClickTutorial : BaseTutorial
 {
@@ -121,7 +123,9 @@ public sealed class ClickTutorial : BaseTutorial
     }
 
     // A UI target has to be shown to be tapped; a scene target is pointed at wherever it stands, shown or not.
-    private bool IsThere(Transform? target) => target.Alive() && (!IsUI || target.GameObject.ActiveInHierarchy);
+    private bool IsThere(Transform? target) => target.Alive() && (!IsUI || target.GameObject.ActiveInHierarchy) && !AtWar();
+
+    private static bool AtWar() => GameContral.Inst is { } shop && shop.War.Phase is WarPhase.Entry or WarPhase.War or WarPhase.RepairWait;
 
     private Vector3 TargetPosition(Transform target)
     {

@@ -64,6 +64,7 @@ public partial class TutorialPanel
     private Button _backGround = null!;
     private Image? _moveImage;
     private bool _handMoving;
+    private Tween? _handMove;
     private bool _found;
 
     /// <summary>
@@ -109,7 +110,7 @@ public partial class TutorialPanel
     {
         FindParts();
         FocusHand.KillTweens();
-        FocusHand.MoveTo(position, FocusSeconds);
+        _handMove = FocusHand.MoveTo(position, FocusSeconds);
     }
 
     /// <summary>The same as <see cref="FocusTo"/>.</summary>
@@ -122,7 +123,9 @@ public partial class TutorialPanel
     public void FollowFocus(Vector3 position)
     {
         FindParts();
-        FocusHand.KillTweens();
+        // Only this overlay moves the hand: its own move is all there is to stop.
+        _handMove?.Kill();
+        _handMove = null;
         var t = MathUtil.Clamp01(Engine.Time.DeltaTime / FocusSeconds);
         var eased = t * (2 - t);
         FocusHand.Position = Vector3.Lerp(FocusHand.Position, position, eased);

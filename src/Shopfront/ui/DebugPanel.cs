@@ -12,10 +12,15 @@ public class DebugPanel : BasePanel
     [ChildPath] public const string PowerPath = "Root/Power/InputField";
     [ChildPath] public const string CoinPath = "Root/Coin/InputField";
 
+    /// <summary>Closes the panel, at "Close".</summary>
     public Button CloseBtn = null!;
+    /// <summary>The add button, at "Root/Add".</summary>
     public Button AddBtn = null!;
+    /// <summary>The money field, at "Root/Money/InputField".</summary>
     public InputField Money = null!;
+    /// <summary>The power field, at "Root/Power/InputField".</summary>
     public InputField Power = null!;
+    /// <summary>The coin field, at "Root/Coin/InputField".</summary>
     public InputField Coin = null!;
 
     private Action? _closeBtnCB;

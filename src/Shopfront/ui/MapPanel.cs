@@ -39,10 +39,15 @@ public class MapPanel : PopUpPanel
     /// <summary>Colour of the button's label while not.</summary>
     public static readonly Color NextOffColor = Color.FromBytes(105, 105, 105);
 
+    /// <summary>The dialog body's image, at "Root".</summary>
     public Image RootImg = null!;
+    /// <summary>The title, at "Root/Title".</summary>
     public Label TitleTmp = null!;
+    /// <summary>The line under the title, at "Root/Info".</summary>
     public Label InfoTmp = null!;
+    /// <summary>This world's card, at "Root/Current".</summary>
     public Image CurrentImg = null!;
+    /// <summary>The next world's card, at "Root/Next".</summary>
     public Image NextImg = null!;
 
     /// <summary>Moves on to the next world, at "Root/NextBtn".</summary>
@@ -51,6 +56,7 @@ public class MapPanel : PopUpPanel
     /// <summary>The diamonds granted for moving on, at "Root/RewardNum".</summary>
     public Label RewardNumTmp = null!;
 
+    /// <summary>The arrow between the two worlds, at "Root/Image (1)".</summary>
     public Image Image1Img = null!;
 
     /// <summary>Closes the dialog, at "Root/Close".</summary>
@@ -59,9 +65,13 @@ public class MapPanel : PopUpPanel
     /// <summary>The condition for moving on, at "Root/Info (1)".</summary>
     public Label Info1Tmp = null!;
 
+    /// <summary>This world's icon, at "Root/Current/CurrentIcon".</summary>
     public Image CurrentIconImg = null!;
+    /// <summary>This world's name, at "Root/Current/CurrentName".</summary>
     public Label CurrentNameTmp = null!;
+    /// <summary>The next world's icon, at "Root/Next/NextIcon".</summary>
     public Image NextIconImg = null!;
+    /// <summary>The next world's name, at "Root/Next/NextName".</summary>
     public Label NextNameTmp = null!;
 
     private Action? _nextBtnCB;

@@ -19,12 +19,18 @@ public class SettingPanel : BasePanel
     /// <summary>Local x of a switch's knob when on; the negative when off.</summary>
     public const float KnobX = 30f;
 
+    /// <summary>Colour of a switch that is on.</summary>
     public static readonly Color OnColor = Color.FromBytes(34, 212, 95);
+    /// <summary>Colour of a switch that is off.</summary>
     public static readonly Color OffColor = Color.FromBytes(144, 148, 160);
 
+    /// <summary>Closes the settings, at "Root/Close".</summary>
     public Button CloseBtn = null!;
+    /// <summary>The privacy button, at "Root/Privacy".</summary>
     public Button PrivacyBtn = null!;
+    /// <summary>The terms button, at "Root/Terms".</summary>
     public Button TermsBtn = null!;
+    /// <summary>The debug button, at "Root/Debug".</summary>
     public Button Debug = null!;
 
     /// <summary>The sound switch, at "Root/MusicBtn".</summary>

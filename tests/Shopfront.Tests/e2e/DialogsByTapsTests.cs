@@ -22,7 +22,7 @@ public sealed class DialogsByTapsTests : IDisposable
 
     private ScriptedPlayer Player => _game.Player;
     private static MainPanel Hud => UIRoot.Inst!.Get<MainPanel>()!;
-    private float Diamonds => _game.World.GetCurrency(CurrencyType.Diamond);
+    private double Diamonds => _game.World.GetCurrency(CurrencyType.Diamond);
 
     private T Open<T>(Button button) where T : PopUpPanel
     {

@@ -12,7 +12,7 @@ public sealed class TutorialsByTapsTests
 
     private static bool[] BottomButtons => [Hud.ExtraBtn.GameObject.ActiveSelf, Hud.HighBtn.GameObject.ActiveSelf, Hud.MapBtn.GameObject.ActiveSelf];
 
-    // Taps where the hand points, and nowhere else, until the running tutorial is over.
+    // Taps where the hand points, and nowhere else but on the door's repair after a war, until the running tutorial is over.
     private static void FollowToTheEnd(GameHarness game, TutorialFollower hand, double seconds, string what)
     {
         var until = game.Engine.Time.TimeAsDouble + seconds;
@@ -20,8 +20,19 @@ public sealed class TutorialsByTapsTests
         {
             if (game.Engine.Time.TimeAsDouble > until)
                 throw new Xunit.Sdk.XunitException($"Not within {seconds} s: {what} (step {Overlay?.index}, money {game.Money}).");
-            hand.Turn();
+            if (!Repair(game))
+                hand.Turn();
         }
+    }
+
+    private static bool Repair(GameHarness game)
+    {
+        var door = game.Shop.Door;
+        if (door?.Fix is null || door.State != Door.AwaitingRepair)
+            return false;
+        game.Player.WaitSeconds(Door.CanvasSeconds + 0.1);
+        game.Player.TapUi(door.Fix.Transform);
+        return true;
     }
 
     [Fact]
@@ -65,6 +76,35 @@ public sealed class TutorialsByTapsTests
         var deliveries = game.Tally.Deliveries;
         game.WaitUntil(() => game.Tally.Deliveries > deliveries + 2, 120, "more deliveries");
         Assert.False(TutorialManager.IsShowTutorial());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_war_in_the_middle_of_the_upgrade_tutorial_sets_the_overlay_aside_until_the_door_is_repaired()
+    {
+        using var game = GameHarness.Play();
+        var hand = new TutorialFollower(game.Player);
+        FollowToTheEnd(game, hand, 30, "the new-player tutorial");
+        game.WaitUntil(() => !Record.HasUpTutorial, 120, "the first delivery");
+        var overlay = Overlay!;
+        Assert.True(overlay.ClickRoot.GameObject.ActiveSelf);
+
+        var shop = game.Shop;
+        while (shop.EnemyList.Count < game.World.MaxEnemyNum)
+            shop.CreatEnemy();
+        game.WaitUntil(() => shop.War.Phase == WarPhase.Entry, 10, "the war's entry");
+        game.Player.WaitFrames(1);
+        Assert.False(overlay.ClickRoot.GameObject.ActiveSelf);
+        game.WaitUntil(() => shop.Door!.State == Door.AwaitingRepair, 120, "the war won");
+        Assert.False(overlay.ClickRoot.GameObject.ActiveSelf);
+
+        // Regression: the overlay swallowed the repair's tap, and the shut shop never paid for the next step.
+        Assert.True(Repair(game));
+        Assert.Equal(WarPhase.Gathering, shop.War.Phase);
+        game.Player.WaitFrames(1);
+        Assert.True(overlay.ClickRoot.GameObject.ActiveSelf);
+        FollowToTheEnd(game, hand, 600, "the upgrade tutorial after the war");
+        Assert.Equal([true, true, true], BottomButtons);
         Assert.Empty(game.Errors);
     }
 

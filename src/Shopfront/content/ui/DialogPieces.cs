@@ -45,7 +45,7 @@ internal static class DialogPieces
     {
         var close = Node(parent, "Close", TopRight, TopRight, Centre, new Vector2(110, 110), new Vector2(-36, -36));
         Image(close, CloseColour, HudSprites.RoundedRect(110, 110, 55));
-        var button = close.AddComponent<Button>();
+        var button = Button(close);
         var cross = Fill(close.Transform, "Icon", 24);
         Image(cross, Color.White, IconSprites.Get(CloseSprite), raycast: false);
         return button;
@@ -63,12 +63,7 @@ internal static class DialogPieces
         Image(viewport, Well, HudSprites.RoundedRect(980, 1000, 32));
         viewport.AddComponent<RectMask>();
         var content = Node(viewport.Transform, "Content", new Vector2(0, 1), Vector2.One, Top, new Vector2(0, 0), Vector2.Zero);
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.PaddingTop = spacing;
-        layout.PaddingBottom = spacing;
-        layout.StretchWidth = false;
-        layout.FitHeight = true;
+        Column(content, spacing, padding: spacing, stretchWidth: false, fitHeight: true);
         var scroll = view.AddComponent<ScrollRectCustom>();
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = content.RectTransform;
@@ -80,7 +75,7 @@ internal static class DialogPieces
     {
         var node = At(parent, name, anchor, size, position);
         Image(node, colour, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
-        var button = node.AddComponent<Button>();
+        var button = Button(node);
         var caption = Fill(node.Transform, "Text", 10);
         Label(caption, text, 50, ink);
         return button;

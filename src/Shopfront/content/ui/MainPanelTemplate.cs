@@ -81,7 +81,7 @@ public static class MainPanelTemplate
         off.SetActive(false);
         var settings = At(top.Transform, "Settings", new Vector2(1, 0.5f), new Vector2(120, 120), new Vector2(-240, 0));
         Image(settings, Color.White, IconSprites.Get(HudSprites.Settings));
-        settings.AddComponent<Button>();
+        Button(settings);
     }
 
     private static void BuildBottom(Transform hud)

@@ -41,7 +41,7 @@ public static class SettingPanelTemplate
         Label(text, caption, 50, UiPalette.Text, TextAlignment.Left);
         var track = At(body, name, top, SwitchSize, new Vector2(250, y));
         Image(track, SettingPanel.OnColor, HudSprites.RoundedRect(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
-        track.AddComponent<Button>().Colors = CardPieces.Steady;
+        Button(track, CardPieces.Steady);
         var knob = At(track.Transform, "Knob", Centre, new Vector2(64, 64), new Vector2(SettingPanel.KnobX, 0));
         Image(knob, Color.White, HudSprites.RoundedRect(64, 64, 32), raycast: false);
         var off = Fill(knob.Transform, "Off", 14);
