@@ -77,6 +77,26 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_ui_step_following_its_target_makes_no_garbage_from_frame_to_frame()
+    {
+        var overlay = _f.OpenOverlay();
+        var dialog = _f.OpenDialog();
+        var buy = OverlayFixture.ButtonOf(dialog, "Buy");
+        overlay.StartTutorial([new ClickTutorial(overlay, true, Vector3.Zero, () => buy.Transform)], null);
+        var rect = buy.GameObject.RectTransform;
+        _f.Step(2 * HalfSecond);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            rect.AnchoredPosition += new Vector2(1, 0);
+            _f.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_step_whose_target_is_not_there_waits_unarmed_arms_when_it_comes_and_disarms_when_it_goes()
     {
         var overlay = _f.OpenOverlay();
