@@ -85,9 +85,7 @@ public sealed class ClickTutorial : BaseTutorial
         }
         panel.HideInfoScrollBanner();
         panel.SetUpdataCB(null);
-        panel.RevokeTarget(IsUI);
-        _armed = false;
-        ClickTarget = null;
+        Disarm();
         OnComplete?.Invoke();
     }
 
@@ -103,12 +101,17 @@ public sealed class ClickTutorial : BaseTutorial
         }
         if (!IsThere(ClickTarget))
         {
-            panel.RevokeTarget(IsUI);
-            _armed = false;
-            ClickTarget = null;
+            Disarm();
             return;
         }
         panel.FollowFocus(TargetPosition(ClickTarget!));
+    }
+
+    private void Disarm()
+    {
+        panel.RevokeTarget(IsUI);
+        _armed = false;
+        ClickTarget = null;
     }
 
     private void TryArm()
