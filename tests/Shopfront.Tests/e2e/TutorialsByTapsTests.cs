@@ -147,14 +147,17 @@ public sealed class TutorialsByTapsTests
 
         Assert.Equal(2, game.World.ID);
         Assert.Null(Overlay);
-        // World 2 at full progress would not bring the tutorial again.
+        // World 2 at full progress does not bring the tutorial again: its flag is gone.
+        foreach (var model in game.World.AreaModelList)
+            CardFixture.LevelTo(model, model.FinalLv);
         game.World.RefreshProgress();
+        Assert.True(game.World.CanToNextWorld());
         Assert.False(TutorialManager.IsShowTutorial());
         Assert.Empty(game.Errors);
     }
 
     [Fact]
-    public void A_restart_in_the_middle_of_a_tutorial_does_not_bring_it_back()
+    public void A_restart_in_the_middle_of_either_tutorial_does_not_bring_it_back()
     {
         using var game = GameHarness.Play();
         var hand = new TutorialFollower(game.Player);
@@ -168,6 +171,22 @@ public sealed class TutorialsByTapsTests
         Assert.False(Record.HasNewTutorial);
         // The upgrade tutorial is still to come, so its buttons stay hidden until then.
         Assert.Equal([false, false, false], BottomButtons);
+
+        // Without a hand to follow: the unlock card's button, then the first platform's box.
+        var area = game.Area(0);
+        game.Player.TapObject(area.GameObject);
+        game.Player.WaitSeconds(0.3);
+        game.Player.TapUi(area.UpgradeTip!.Transform, TutorialScripts.UnlockButtonPath);
+        game.WaitUntil(() => game.Engine.FindObjectsOfType<RewardBox>().Count > 0, 2, "the platform's box");
+        game.Player.TapObject(game.Engine.FindObjectsOfType<RewardBox>()[0].GameObject);
+        game.WaitUntil(() => !Record.HasUpTutorial, 120, "the first delivery");
+        Assert.True(TutorialManager.IsShowTutorial());
+
+        game.Restart();
+
+        Assert.False(TutorialManager.IsShowTutorial());
+        Assert.False(Record.HasUpTutorial);
+        Assert.Equal([true, true, true], BottomButtons);
         Assert.Empty(game.Errors);
     }
 
