@@ -123,6 +123,7 @@ public class SettingPanel : BasePanel
         RemoveClick(CloseBtn, _closeBtnCB);
         RemoveClick(PrivacyBtn, _nothing);
         RemoveClick(TermsBtn, _nothing);
+        RemoveClick(Debug, _nothing);
         RemoveClick(MusicBtn, _musicBtnCB);
         RemoveClick(VibrationtBtn, _vibrationtBtnCB);
     }
