@@ -169,7 +169,7 @@ public partial class GameContral
     /// <summary>The waiter at work nearest to <paramref name="pos"/> on the x-z plane, the earlier on a tie; null when none is.</summary>
     public WaiterPerson? GetCloseWaiter(Vector3 pos) => NearestTarget.Of(WaiterList, pos);
 
-    private static MainPanel? Hud => UIRoot.Inst.Alive() ? UIRoot.Inst.Get<MainPanel>() : null;
+    private static MainPanel? Hud => UIRoot.Inst?.Get<MainPanel>();
 
     private void AwakeWar()
     {
