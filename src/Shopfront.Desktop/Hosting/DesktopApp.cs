@@ -50,7 +50,7 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory).Run();
+                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory, options.WindowWidth, options.WindowHeight).Run();
         }
         catch (Exception e)
         {

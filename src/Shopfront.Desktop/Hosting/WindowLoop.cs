@@ -22,8 +22,13 @@ public sealed class WindowLoop
     private readonly string? _screenshotPath;
     private readonly string _assetsDirectory;
 
-    public WindowLoop(Engine engine, QuitTimer quit, string? screenshotPath, string assetsDirectory)
+    private readonly int _width;
+    private readonly int _height;
+
+    public WindowLoop(Engine engine, QuitTimer quit, string? screenshotPath, string assetsDirectory, int? width = null, int? height = null)
     {
+        _width = width ?? DefaultWidth;
+        _height = height ?? DefaultHeight;
         _engine = engine;
         _quit = quit;
         _screenshotPath = screenshotPath;
@@ -36,7 +41,7 @@ public sealed class WindowLoop
         // raylib's own information lines would bury the game's; its warnings and errors still print.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(_width, _height, Title);
         if (!Raylib.IsWindowReady())
         {
             _engine.Log.Error("The window could not be opened (is there a display?).");
