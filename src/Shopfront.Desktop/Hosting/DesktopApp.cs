@@ -42,7 +42,7 @@ public static class DesktopApp
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
             var firstScene = options.TestScene is { } testScene
-                ? TestScenes.Register(engine, testScene)
+                ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);

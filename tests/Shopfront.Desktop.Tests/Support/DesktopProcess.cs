@@ -33,7 +33,10 @@ public static class DesktopProcess
         return (null, "no display: DISPLAY is unset and xvfb-run is not on PATH (Debian packages xvfb and xauth)");
     }
 
-    public static ProcessResult Run(string? xvfbRun, params string[] args)
+    public static ProcessResult Run(string? xvfbRun, params string[] args) => RunOn(XvfbScreen, xvfbRun, args);
+
+    /// <summary><see cref="Run"/> on a virtual screen of its own size (an Xvfb "-screen" argument), for windows larger than the usual one.</summary>
+    public static ProcessResult RunOn(string screen, string? xvfbRun, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -49,7 +52,7 @@ public static class DesktopProcess
             start.FileName = xvfbRun;
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(XvfbScreen);
+            start.ArgumentList.Add(screen);
             start.ArgumentList.Add(dotnet);
         }
         else

@@ -15,7 +15,7 @@ public static class TextRim
     public static readonly Color Umber = Color.FromBytes(0x33, 0x1E, 0x06);
 
     /// <summary>Rim of a text that floats over the scene.</summary>
-    public const float Floating = 6f;
+    public const float Floating = 8f;
 
     /// <summary>Rim of a caption on a button or under it.</summary>
     public const float Caption = 4f;
