@@ -4,11 +4,11 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// A simple player of the shop that acts only by taps: picks up money and diamonds, opens reward boxes,
-/// then unlocks or levels up the station it can afford most cheaply through the station's own card.
+/// A simple player of the shop that acts only by taps: repairs the door after a war, picks up money and
+/// diamonds, opens reward boxes, then unlocks or levels up the station it can afford most cheaply through the station's own card.
 /// Reads the models only to decide; every change it makes goes through a tap.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Seconds to wait when there is nothing to do.</summary>
     public const double IdleSeconds = 0.5;
@@ -22,17 +22,22 @@ public sealed class AutoPlayer
 
     private readonly ScriptedPlayer _player;
     private readonly PlayTally _tally;
+    private int _taps;
 
     public AutoPlayer(ScriptedPlayer player, PlayTally tally)
     {
         _player = player;
         _tally = tally;
+        Dialogs = new DialogPlayer(player);
     }
 
-    /// <summary>Taps made so far.</summary>
-    public int Taps { get; private set; }
+    /// <summary>The part that plays the HUD's dialogs.</summary>
+    public DialogPlayer Dialogs { get; }
 
-    /// <summary>One decision: a pickup, a box or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
+    /// <summary>Taps made so far.</summary>
+    public int Taps => _taps + Dialogs.Taps;
+
+    /// <summary>One decision: the door's repair, a pickup, a box, a dialog or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
     {
         var shop = GameContral.Inst;
@@ -41,7 +46,7 @@ public sealed class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        if (CollectPickup() || OpenBox() || Buy(shop))
+        if (RepairDoor(shop) || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }
@@ -65,6 +70,9 @@ public sealed class AutoPlayer
         }
         return false;
     }
+
+    private bool UseDialogs(GameContral shop) =>
+        UIRoot.Inst?.Get<MainPanel>() is { } hud && hud.Alive() && Dialogs.Turn(shop, hud);
 
     private bool OpenBox()
     {
@@ -149,7 +157,7 @@ public sealed class AutoPlayer
                 var point = new Vector2(x * screen.Width, y * screen.Height);
                 if (_player.IsOverUi(point) || _player.PickAt(point)?.GameObject.GetComponent<TriggerItem>() is not null)
                     continue;
-                Taps++;
+                _taps++;
                 _player.TapScreen(point);
                 return;
             }
@@ -160,7 +168,7 @@ public sealed class AutoPlayer
     {
         if (!_player.TryTapObject(target))
             return false;
-        Taps++;
+        _taps++;
         return true;
     }
 
@@ -168,7 +176,7 @@ public sealed class AutoPlayer
     {
         if (!_player.TryUiCentre(node, out var centre))
             return;
-        Taps++;
+        _taps++;
         _player.TapScreen(centre);
     }
 }

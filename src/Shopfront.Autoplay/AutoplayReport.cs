@@ -35,10 +35,30 @@ public sealed record AutoplayReport
     /// <summary>Every station of that world has reached its final level.</summary>
     public bool WorldFinished { get; init; }
 
+    /// <summary>Worlds finished: those moved on from, and the one played if it is finished.</summary>
+    public int WorldsFinished { get; init; }
+
+    /// <summary>Game seconds at which each world after the first was entered.</summary>
+    public IReadOnlyList<double> MovedOnAt { get; init; } = [];
+
     /// <summary>Taps the autoplayer made.</summary>
     public int Taps { get; init; }
 
     public IReadOnlyList<StationLevel> Stations { get; init; } = [];
+
+    /// <summary>Wars that began.</summary>
+    public int Wars { get; init; }
+
+    /// <summary>Wars ended by the door's repair.</summary>
+    public int WarsWon { get; init; }
+
+    public int EnemiesDefeated { get; init; }
+
+    /// <summary>Diamonds taken in: picked-up drops of defeated enemies.</summary>
+    public double DiamondsEarned { get; init; }
+
+    /// <summary>For each won war, the products served after its repair until the next war began or the run ended.</summary>
+    public IReadOnlyList<int> DeliveriesAfterWars { get; init; } = [];
 
     public string ToJsonLine() => JsonSerializer.Serialize(this, Json);
 }

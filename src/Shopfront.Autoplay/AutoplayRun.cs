@@ -4,7 +4,7 @@ namespace Shopfront.Autoplay;
 
 /// <summary>
 /// A self-played run: steps frames of 1 / target frame rate seconds while the autoplayer taps its way through
-/// the game, until the quit timer is due or <see cref="Interrupt"/> is called, then says goodbye to the game
+/// the game, until the quit timer is due, <see cref="Interrupt"/> is called or boot stops, then says goodbye to the game
 /// (which saves) and reports how far it got. Used by the executable, the game's tests and the tools.
 /// </summary>
 public sealed class AutoplayRun
@@ -27,6 +27,7 @@ public sealed class AutoplayRun
     {
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally();
+        using var wars = new WarTally(_engine, tally);
         var autoPlayer = new AutoPlayer(player, tally);
         try
         {
@@ -39,10 +40,11 @@ public sealed class AutoplayRun
         }
         _engine.NotifyQuit();
         _engine.Log.Info($"Autoplay ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
-        return Report(autoPlayer, tally);
+        return Report(autoPlayer, tally, wars);
     }
 
-    private bool Over => _interrupted || _quit.IsDue(_engine.Time);
+    // A boot that stopped on a bad file never reaches a world: nothing is left to play.
+    private bool Over => _interrupted || _quit.IsDue(_engine.Time) || DataContral.BootStopped is not null;
 
     private void StepFrame()
     {
@@ -51,12 +53,13 @@ public sealed class AutoplayRun
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
     }
 
-    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally)
+    private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, WarTally wars)
     {
         var world = DataContral.Player?.World;
         var stations = new List<StationLevel>();
         foreach (var area in world?.AreaModelList ?? [])
             stations.Add(new StationLevel(area.ID, area.LV, area.Rank, area.IsLock));
+        var finished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank());
         return new AutoplayReport
         {
             Seed = _engine.Random.Seed,
@@ -65,9 +68,16 @@ public sealed class AutoplayRun
             Deliveries = tally.Deliveries,
             MoneyEarned = Math.Round(tally.MoneyEarned, 2),
             World = world?.ID ?? 0,
-            WorldFinished = world is not null && world.AreaModelList.Count > 0 && world.AreaModelList.TrueForAll(a => !a.IsLock && a.IsMaxRank()),
+            WorldFinished = finished,
+            WorldsFinished = (DataContral.Player?.Level ?? 0) + (finished ? 1 : 0),
+            MovedOnAt = autoPlayer.Dialogs.MovedOnAt,
             Taps = autoPlayer.Taps,
             Stations = stations,
+            Wars = wars.Wars,
+            WarsWon = wars.WarsWon,
+            EnemiesDefeated = wars.EnemiesDefeated,
+            DiamondsEarned = Math.Round(wars.DiamondsEarned, 2),
+            DeliveriesAfterWars = wars.DeliveriesAfterWars,
         };
     }
 }

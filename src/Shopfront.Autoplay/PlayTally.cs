@@ -9,7 +9,7 @@ namespace Shopfront.Autoplay;
 public sealed class PlayTally : IDisposable
 {
     private readonly Action<object[]> _onCurrency;
-    private float _lastMoney;
+    private double _lastMoney;
     private bool _hasWorld;
 
     public PlayTally()

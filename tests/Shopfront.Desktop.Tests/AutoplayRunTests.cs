@@ -39,6 +39,32 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
+    public void Half_an_hour_of_autoplay_from_an_empty_save_fights_and_wins_at_least_three_wars_with_deliveries_after_each()
+    {
+        using var saves = new TempDirectory();
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = DesktopApp.Run(["--headless", "--autoplay", "--seed", "3", "--quit-after", "1800", "--save-dir", saves.Path], output, error);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{error}");
+        Assert.Equal("", error.ToString());
+        Assert.DoesNotContain("ERROR", output.ToString());
+        using var report = JsonDocument.Parse(output.ToString().TrimEnd().Split('\n')[^1]);
+        var root = report.RootElement;
+        var won = root.GetProperty("warsWon").GetInt32();
+        Assert.True(won >= 3, $"{won} wars won");
+        Assert.InRange(root.GetProperty("wars").GetInt32(), won, won + 1);
+        // World 1 sends five enemies a war.
+        Assert.True(root.GetProperty("enemiesDefeated").GetInt32() >= 5 * won);
+        Assert.True(root.GetProperty("diamondsEarned").GetDouble() >= 0);
+        var after = root.GetProperty("deliveriesAfterWars").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal(won, after.Length);
+        // The last war may end just before the run does.
+        Assert.All(after[..^1], n => Assert.True(n > 0, string.Join(", ", after)));
+    }
+
+    [Fact]
     public void Two_runs_with_the_same_seed_on_empty_save_directories_print_the_same_report_and_save_the_same_progress()
     {
         var first = SeededRun();

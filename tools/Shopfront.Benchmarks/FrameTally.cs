@@ -4,8 +4,8 @@ using Shopfront.Platform;
 namespace Shopfront.Benchmarks;
 
 /// <summary>
-/// Steps a soak frame by frame and sorts the bytes each frame allocated by what happened in it: a guest came
-/// in or left, a delivery was paid, an effect was shown or went back, a character changed what it does (state, walking,
+/// Steps a soak frame by frame and sorts the bytes each frame allocated by what happened in it: a guest or an enemy
+/// came in or left, a moment of the war, the player tapped the repair button, a delivery was paid, an effect was shown or went back, a character changed what it does (state, walking,
 /// making), the records were saved; a frame with none of these is a quiet one. What the tally looks at after
 /// a frame is outside that frame's count.
 /// </summary>
@@ -13,14 +13,17 @@ internal sealed class FrameTally
 {
     private readonly ShopSoak _soak;
     private readonly HashSet<GuestPerson> _guests = new();
-    private readonly Dictionary<BasePerson, (IState? State, bool Move, bool Idle, int Make)> _steps = new();
+    private readonly HashSet<BaseEnemy> _enemies = new();
+    private readonly Dictionary<BasePerson, (int Switches, bool Move, bool Idle, int Make)> _steps = new();
     private readonly Dictionary<ParticleEffect, float> _plays = new();
     private readonly HashSet<ParticleEffect> _out = new();
     private readonly SortedDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
     private readonly List<string> _parts = new();
-    private float _money;
+    private double _money;
     private string? _saved;
     private int _frames;
+    private int _moments;
+    private int _repairs;
 
     private sealed class Kind
     {
@@ -32,14 +35,28 @@ internal sealed class FrameTally
     {
         _soak = soak;
         _guests.UnionWith(soak.Engine.FindObjectsOfType<GuestPerson>());
+        _enemies.UnionWith(soak.Engine.FindObjectsOfType<BaseEnemy>());
+        _moments = Moments;
         _money = Money;
         Effects();
         _saved = Saved;
         Look();
     }
 
-    private static float Money => DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
+    private static double Money => DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
     private string? Saved => _soak.Store.GetRaw(nameof(PlayerInfo));
+
+    private int Moments
+    {
+        get
+        {
+            var news = _soak.Engine.Service<WarEvents>();
+            var sum = 0;
+            foreach (var moment in Enum.GetValues<WarMoment>())
+                sum += news.Count(moment);
+            return sum;
+        }
+    }
 
     /// <summary>Steps one frame and files its bytes under what happened in it.</summary>
     public void Step()
@@ -56,6 +73,19 @@ internal sealed class FrameTally
         if (_guests.RemoveWhere(g => g.IsDestroyed) > 0)
             _parts.Add("guest out");
         _guests.UnionWith(now);
+        var enemies = _soak.Engine.FindObjectsOfType<BaseEnemy>();
+        if (enemies.Exists(e => !_enemies.Contains(e)))
+            _parts.Add("enemy in");
+        if (_enemies.RemoveWhere(e => e.IsDestroyed) > 0)
+            _parts.Add("enemy out");
+        _enemies.UnionWith(enemies);
+        if (_soak.Repairer.Repairs != _repairs)
+            _parts.Add("repair tapped");
+        _repairs = _soak.Repairer.Repairs;
+        var moments = Moments;
+        if (moments != _moments)
+            _parts.Add("war moment");
+        _moments = moments;
         var money = Money;
         if (money > _money)
             _parts.Add("delivery paid");
@@ -108,14 +138,14 @@ internal sealed class FrameTally
         return (shown, back);
     }
 
-    // True when a waiter or a guest changed its state, started or ended a walk, a wait or making.
+    // True when a character entered a state (the same one anew included), started or ended a walk, a wait or making.
     private bool Look()
     {
         var changed = false;
         foreach (var person in _soak.Engine.FindObjectsOfType<BasePerson>())
         {
             var animator = person.animator;
-            var now = (person.currentState, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false,
+            var now = (person.SwitchCount, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false,
                 animator is not null && animator.HasParameter("MakeState") ? animator.GetInteger("MakeState") : 0);
             if (_steps.TryGetValue(person, out var was) && was != now)
                 changed = true;

@@ -4,7 +4,8 @@ namespace Shopfront.Benchmarks;
 
 /// <summary>
 /// World 1 booted headless through the game's own entry, with a prepared player record in an in-memory save
-/// store, stepped in frames of 1/60 s. Errors the game logs are kept for the caller to show.
+/// store, stepped in frames of 1/60 s, enemies gathering and wars fought and repaired as they come. Errors the
+/// game logs are kept for the caller to show.
 /// </summary>
 internal sealed class ShopSoak
 {
@@ -23,6 +24,7 @@ internal sealed class ShopSoak
     {
         Host = host;
         Store = store;
+        Repairer = new DoorRepairer(host.Engine);
         host.Engine.Log.Written += line =>
         {
             if (line.Level == LogLevel.Error)
@@ -36,6 +38,12 @@ internal sealed class ShopSoak
     public MemorySaveStore Store { get; }
     public Engine Engine => Host.Engine;
     public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
+
+    /// <summary>Taps the door's repair button after each war, so that the soak plays war after war.</summary>
+    public DoorRepairer Repairer { get; }
+
+    /// <summary>Wars begun since the boot.</summary>
+    public int Wars => Engine.Service<WarEvents>().Count(WarMoment.WarStarted);
 
     /// <summary>Error lines logged since the boot began.</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -61,10 +69,18 @@ internal sealed class ShopSoak
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
-    public void Step(int frames) => Host.Step(frames);
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Step();
+    }
 
-    /// <summary>Steps one frame.</summary>
-    public void Step() => Engine.Step(FrameTime);
+    /// <summary>Steps one frame, the door repaired when a war has left it waiting.</summary>
+    public void Step()
+    {
+        Repairer.BeforeFrame();
+        Engine.Step(FrameTime);
+    }
 
     // A player of world 1 past its tutorials, every station at the rank that brings its last platform.
     private static PlayerInfo Player(SoakCase soakCase)

@@ -41,6 +41,7 @@ internal static class SoakRun
         var collections = GC.CollectionCount(0) - gcBefore;
         output.WriteLine(Invariant($"  {TimedMinutes} game minutes in {wall:0.000} s wall: {wall / TimedMinutes:0.0000} s per game minute, {wall * 1000 / frames:0.0000} ms per frame"));
         output.WriteLine(Invariant($"  {bytes / (double)frames:0.0} bytes per frame on average, {collections} gen-0 collections"));
+        output.WriteLine($"  {soak.Wars} wars begun since the boot, {soak.Repairer.Repairs} repaired");
 
         var tally = new FrameTally(soak);
         for (var i = 0; i < CountedMinutes * ShopSoak.FramesPerMinute; i++)
@@ -49,7 +50,9 @@ internal static class SoakRun
 
         foreach (var error in soak.Errors)
             output.WriteLine("  error: " + error);
-        return soak.Errors.Count == 0;
+        if (soak.Wars == 0)
+            output.WriteLine("  error: no war was fought");
+        return soak.Errors.Count == 0 && soak.Wars > 0;
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

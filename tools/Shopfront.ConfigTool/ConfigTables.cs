@@ -1,3 +1,6 @@
+using System.Text;
+using Shopfront.Platform;
+
 namespace Shopfront.ConfigTool;
 
 /// <summary>The text tables in a directory, one TSV file per record type, read into <see cref="GameConfigurations"/>.</summary>
@@ -21,6 +24,12 @@ public static class ConfigTables
     /// <summary>The product table, 2 columns.</summary>
     public const string WeaponFile = "WeaponData.tsv";
 
+    /// <summary>The largest table file read, in bytes; the game's tables are a few kilobytes each.</summary>
+    public const long MaxTableBytes = 4 * 1024 * 1024;
+
+    // The game uses no generic items, so only this table may hold its header alone.
+    private static readonly string[] MayHaveNoRows = [BaseItemFile];
+
     /// <summary>Reads every table of <paramref name="directory"/>; the first bad cell throws <see cref="ConfigTableException"/>.</summary>
     public static GameConfigurations Read(string directory)
     {
@@ -36,27 +45,68 @@ public static class ConfigTables
         };
     }
 
-    /// <summary>The records of one table in row order; null when the table has no rows (the file then carries no such field).</summary>
+    /// <summary>
+    /// The records of one table in row order; null when the table has no rows (the file then carries no such field),
+    /// which only the generic item table may. A file that is empty, larger than <see cref="MaxTableBytes"/>, not a
+    /// regular file or ended by lone carriage returns throws <see cref="ConfigTableException"/>.
+    /// </summary>
     public static List<T>? ReadTable<T>(string directory, string fileName, int columns, Func<DataRow, T> build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        string text;
-        try
-        {
-            text = File.ReadAllText(Path.Combine(directory, fileName));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ConfigTableException(fileName, "cannot be read: " + ex.Message, ex);
-        }
-
+        var text = ReadText(directory, fileName);
         var records = new List<T>();
         foreach (var row in new DataTable(text).Rows)
         {
             records.Add(BuildRow(fileName, row, columns, build));
         }
 
+        if (records.Count == 0 && !MayHaveNoRows.Contains(fileName))
+            throw new ConfigTableException(fileName, "the table has no rows; the game needs at least one");
         return records.Count == 0 ? null : records;
+    }
+
+    private static string ReadText(string directory, string fileName)
+    {
+        string text;
+        try
+        {
+            var bytes = BoundedFile.ReadAll(Path.Combine(directory, fileName), MaxTableBytes);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigTableException(fileName, "cannot be read: " + ex.Message, ex);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            throw new ConfigTableException(fileName, "is not UTF-8 text", ex);
+        }
+
+        // A byte-order mark would stick to the first cell.
+        text = text.TrimStart('\uFEFF');
+        if (string.IsNullOrWhiteSpace(text))
+            throw new ConfigTableException(fileName, "the file is empty; a table holds at least its header line");
+        // Split at line feeds only, a file of lone carriage returns would read as one long line or one comment.
+        var lone = LoneCarriageReturn(text);
+        if (lone >= 0)
+        {
+            // Every carriage return before the first lone one ends a CRLF pair.
+            var line = text.AsSpan(0, lone).Count('\n') + 1;
+            throw new ConfigTableException(fileName, $"line {line} ends with a carriage return alone; save the table with LF or CRLF line ends");
+        }
+
+        return text;
+    }
+
+    private static int LoneCarriageReturn(string text)
+    {
+        for (var i = text.IndexOf('\r', StringComparison.Ordinal); i >= 0; i = text.IndexOf('\r', i + 1))
+        {
+            if (i + 1 >= text.Length || text[i + 1] != '\n')
+                return i;
+        }
+
+        return -1;
     }
 
     private static T BuildRow<T>(string fileName, DataRow row, int columns, Func<DataRow, T> build)

@@ -7,7 +7,6 @@ public sealed class HeadlessLoop
 {
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
-    private volatile bool _interrupted;
 
     public HeadlessLoop(Engine engine, QuitTimer quit)
     {
@@ -15,33 +14,23 @@ public sealed class HeadlessLoop
         _quit = quit;
     }
 
-    /// <summary>Runs until the quit timer is due or the process is interrupted; returns the exit code.</summary>
+    /// <summary>
+    /// Runs until the quit timer is due, a stop signal comes in or boot stops; returns the exit code, 1 when boot
+    /// stopped or the save on quit failed.
+    /// </summary>
     public int Run()
     {
-        Console.CancelKeyPress += OnCancel;
-        try
+        using var signals = new StopSignals();
+        // Like the window, at least one frame runs, and the limit is checked after each one.
+        do
         {
-            // Like the window, at least one frame runs, and the limit is checked after each one.
-            do
-            {
-                var rate = Math.Max(1, _engine.Time.TargetFrameRate);
-                _engine.Step(1f / rate);
-            }
-            while (!_interrupted && !_quit.IsDue(_engine.Time));
+            var rate = Math.Max(1, _engine.Time.TargetFrameRate);
+            _engine.Step(1f / rate);
         }
-        finally
-        {
-            Console.CancelKeyPress -= OnCancel;
-        }
+        while (!signals.Requested && !_quit.IsDue(_engine.Time) && !RunOutcome.BootStopped);
+        RunOutcome.LogSignal(_engine, signals);
         _engine.NotifyQuit();
         _engine.Log.Info($"Headless run ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
-        return 0;
-    }
-
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        // Let the loop finish the frame and say goodbye to the game, so that it can save.
-        e.Cancel = true;
-        _interrupted = true;
+        return RunOutcome.ExitCode(_engine.Log, 0);
     }
 }

@@ -49,13 +49,14 @@ public sealed class WindowLoop
         }
         var exitCode = 0;
         var resources = new ResourceStack();
+        using var signals = new StopSignals();
         try
         {
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
             var renderer = FrameRenderer.Create(resources, _assetsDirectory, _engine.Log);
-            var input = new InputBridge(_engine);
+            using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
 
@@ -63,7 +64,7 @@ public sealed class WindowLoop
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 if (_engine.Time.TargetFrameRate != frameRate)
                 {
@@ -102,7 +103,9 @@ public sealed class WindowLoop
 
             if (drawn > WarmUpFrames)
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+            RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
+            exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
             _engine.Log.Info($"Window closed after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
         }
         finally

@@ -14,19 +14,25 @@ public sealed class AssetFiles : IEngineService
     {
     }
 
-    /// <summary>Starts reading the whole file at <paramref name="path"/>; a bad path fails the request, it never throws.</summary>
-    public FileRequest Read(string path)
+    /// <summary>The most bytes a read takes unless the caller names its own limit.</summary>
+    public const long DefaultMaxBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// Starts reading the whole file at <paramref name="path"/>, at most <paramref name="maxBytes"/> of a regular file
+    /// (see <see cref="BoundedFile"/>); a bad path, a larger file or a pipe or device fails the request, it never throws.
+    /// </summary>
+    public FileRequest Read(string path, long maxBytes = DefaultMaxBytes)
     {
         if (ReadInBackground)
         {
             // Task.Run also captures what the read throws before it goes asynchronous (a bad path).
 #pragma warning disable RS0030 // The one background read of the platform; its result is polled on the main thread.
-            return new FileRequest(path, Task.Run(() => File.ReadAllBytesAsync(path)));
+            return new FileRequest(path, Task.Run(() => BoundedFile.ReadAll(path, maxBytes)));
 #pragma warning restore RS0030
         }
         try
         {
-            return new FileRequest(path, File.ReadAllBytes(path), null);
+            return new FileRequest(path, BoundedFile.ReadAll(path, maxBytes), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

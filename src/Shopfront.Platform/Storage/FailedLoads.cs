@@ -34,6 +34,16 @@ internal sealed class FailedLoads
         }
     }
 
+    /// <summary>Marks the key failed because its reader will not use the document; returns the error to throw.</summary>
+    public SaveStoreException Refuse(string key, string path, string problem)
+    {
+        _keys.Add(key);
+        return new SaveStoreException(path, problem + "; the file is left as it is and this key will not be written over");
+    }
+
+    /// <summary>The key may be written again: its reader goes on from a backup.</summary>
+    public void Clear(string key) => _keys.Remove(key);
+
     /// <summary>Marks the key failed because its document could not be read at all; returns the error to throw.</summary>
     public SaveStoreException Unreadable<T>(string key, string path, Exception e)
     {

@@ -7,7 +7,17 @@ internal sealed class FileOps : IFileOps
 
     public bool Exists(string path) => Path.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public bool IsDirectory(string path) => Directory.Exists(path);
+
+    public string FinalTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+            return path;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    public byte[] ReadAllBytes(string path, long maxBytes) => BoundedFile.ReadAll(path, maxBytes);
 
     public void WriteAndFlush(string path, byte[] bytes)
     {

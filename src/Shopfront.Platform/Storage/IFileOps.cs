@@ -6,7 +6,14 @@ internal interface IFileOps
     /// <summary>Whether anything (file or directory) is at the path.</summary>
     bool Exists(string path);
 
-    byte[] ReadAllBytes(string path);
+    /// <summary>Whether a directory is at the path.</summary>
+    bool IsDirectory(string path);
+
+    /// <summary>The file a chain of symbolic links at <paramref name="path"/> ends at; the path itself when it is no link.</summary>
+    string FinalTarget(string path);
+
+    /// <summary>The whole regular file, refused when larger than <paramref name="maxBytes"/> (see <see cref="BoundedFile"/>).</summary>
+    byte[] ReadAllBytes(string path, long maxBytes);
 
     /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk.</summary>
     void WriteAndFlush(string path, byte[] bytes);

@@ -4,11 +4,14 @@ namespace Shopfront.Platform;
 
 /// <summary>
 /// Save store in memory for tests and tools. Keeps each record as its JSON document, so a round trip
-/// behaves as with <see cref="JsonSaveStore"/>, a damaged document included.
+/// behaves as with <see cref="JsonSaveStore"/>, a damaged document included, and keeps the version before
+/// each write as the key's backup.
 /// </summary>
 public sealed class MemorySaveStore : ISaveStore
 {
     private readonly Dictionary<string, string> _documents = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _backups = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _recovered = new(StringComparer.Ordinal);
     private readonly FailedLoads _failed = new();
 
     /// <summary>The stand-in path named in errors, "memory:key.json".</summary>
@@ -46,7 +49,35 @@ public sealed class MemorySaveStore : ISaveStore
         ArgumentNullException.ThrowIfNull(value);
         var path = PathOf(key);
         _failed.ThrowIfFailed(key, path);
-        _documents[key] = Encoding.UTF8.GetString(SaveJson.Serialize(value, path));
+        var text = Encoding.UTF8.GetString(SaveJson.Serialize(value, path));
+        // After a recovery the backup is the good version: the unusable document is dropped instead.
+        if (_documents.TryGetValue(key, out var previous) && !_recovered.Remove(key))
+            _backups[key] = previous;
+        _documents[key] = text;
+    }
+
+    public BackupRecord<T>? ReadBackup<T>(string key) where T : class, new()
+    {
+        var path = PathOf(key) + ".bak";
+        return _backups.TryGetValue(key, out var text)
+            ? new BackupRecord<T>(SaveJson.Deserialize<T>(Encoding.UTF8.GetBytes(text), path), path)
+            : null;
+    }
+
+    public SaveStoreException Refuse(string key, string problem) => _failed.Refuse(key, PathOf(key), problem);
+
+    public void RecoveredFromBackup(string key)
+    {
+        _failed.Clear(key);
+        _recovered.Add(key);
+    }
+
+    /// <summary>Puts <paramref name="text"/> as the key's backup as it stands.</summary>
+    public void PutRawBackup(string key, string text)
+    {
+        SaveKey.Validate(key);
+        ArgumentNullException.ThrowIfNull(text);
+        _backups[key] = text;
     }
 
     /// <summary>Puts <paramref name="text"/> under the key as it stands, as a hand-edited or damaged document would be.</summary>
@@ -55,6 +86,13 @@ public sealed class MemorySaveStore : ISaveStore
         SaveKey.Validate(key);
         ArgumentNullException.ThrowIfNull(text);
         _documents[key] = text;
+    }
+
+    /// <summary>Removes the key's document (its backup stays), as a lost file would.</summary>
+    public void RemoveRaw(string key)
+    {
+        SaveKey.Validate(key);
+        _documents.Remove(key);
     }
 
     /// <summary>The document stored under the key, or null when there is none.</summary>

@@ -32,26 +32,33 @@ internal static class SaveJson
     }
 
     /// <summary>The record in <paramref name="utf8"/>; throws <see cref="SaveStoreException"/> naming the problem when it is not one.</summary>
-    public static T Deserialize<T>(ReadOnlySpan<byte> utf8, string path) where T : class
+    public static T Deserialize<T>(ReadOnlySpan<byte> utf8, string path) where T : class =>
+        (T)Deserialize(utf8, typeof(T), path);
+
+    /// <summary>The record of type <paramref name="type"/> in <paramref name="utf8"/>; throws like <see cref="Deserialize{T}"/>.</summary>
+    public static object Deserialize(ReadOnlySpan<byte> utf8, Type type, string path)
     {
         if (IsBlank(utf8))
-            throw Unreadable<T>(path, "the document is empty", null);
-        T? record;
+            throw Unreadable(type, path, "the document is empty", null);
+        object? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(utf8, Options);
+            record = JsonSerializer.Deserialize(utf8, type, Options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException
                                       or ArgumentException or DecoderFallbackException)
         {
-            throw Unreadable<T>(path, e.Message, e);
+            throw Unreadable(type, path, e.Message, e);
         }
 
-        return record ?? throw Unreadable<T>(path, "the document holds null instead of a record", null);
+        return record ?? throw Unreadable(type, path, "the document holds null instead of a record", null);
     }
 
     public static SaveStoreException Unreadable<T>(string path, string detail, Exception? inner) =>
-        new(path, $"cannot be read as a {typeof(T).Name} record ({detail}); "
+        Unreadable(typeof(T), path, detail, inner);
+
+    private static SaveStoreException Unreadable(Type type, string path, string detail, Exception? inner) =>
+        new(path, $"cannot be read as a {type.Name} record ({detail}); "
                   + "the file is left as it is and this key will not be written over", inner);
 
     private static bool IsBlank(ReadOnlySpan<byte> utf8)

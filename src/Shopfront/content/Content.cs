@@ -2,7 +2,7 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>The game's scenes and templates of the shop: the world scenes "S1" to "S3", the guests and the reward boxes.</summary>
+/// <summary>The game's scenes and templates of the shop: the world scenes "S1" to "S3", the guests, the enemy and the reward boxes.</summary>
 public static class Content
 {
     /// <summary>Registers every world scene and the shop's templates with <paramref name="engine"/>; a later call replaces them.</summary>
@@ -12,6 +12,7 @@ public static class Content
         foreach (var layout in WorldLayouts.All)
             engine.Scenes.Register(layout.SceneName, e => WorldSceneBuilder.Build(e, layout));
         GuestTemplates.Register(engine);
+        EnemyTemplate.Register(engine);
         BoxTemplates.Register(engine);
     }
 }

@@ -11,5 +11,11 @@ public static class GameTemplates
         engine.Templates.Register(ResourcesConfig.Path, ResourcesConfigTemplate.Build);
         MainPanelTemplate.Register(engine);
         CardTemplates.Register(engine);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(HighPanel), HighPanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(UpgradePanel), UpgradePanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(MapPanel), MapPanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(SettingPanel), SettingPanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(DebugPanel), DebugPanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(ADTipPanel), ADTipPanelTemplate.Build, ui: true);
     }
 }

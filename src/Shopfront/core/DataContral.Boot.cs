@@ -32,13 +32,13 @@ public static partial class DataContral
     public static IEnumerator LoadGameConfigurations(string path, Action? InitFinishCB)
     {
         var read = (Engine.Current ?? throw new InvalidOperationException("No engine is running to read the configuration."))
-            .Service<AssetFiles>().Read(path);
+            .Service<AssetFiles>().Read(path, ConfigurationFile.MaxBytes);
         while (!read.IsDone)
             yield return null;
         var log = Engine.Current?.Log;
         if (read.Bytes is not { } bytes)
         {
-            log?.Error($"Configuration not loaded: {path}: cannot be read: {read.Error}");
+            StopBoot(log, $"Configuration not loaded: {path}: cannot be read: {read.Error}");
             yield break;
         }
         GameConfigurations config;
@@ -48,11 +48,20 @@ public static partial class DataContral
         }
         catch (ConfigurationFileException e)
         {
-            log?.Error("Configuration not loaded: " + e.Message);
+            StopBoot(log, "Configuration not loaded: " + e.Message);
             yield break;
         }
         m_data = config;
         InitFinishCB?.Invoke();
+    }
+
+    /// <summary>Why boot stopped (the error line it logged), or null while it has not; a host ends a run that stopped.</summary>
+    public static string? BootStopped { get; private set; }
+
+    private static void StopBoot(Log? log, string error)
+    {
+        BootStopped = error;
+        log?.Error(error);
     }
 
     private static void LoadRecords(Log log, Action? InitFinishCB)
@@ -63,11 +72,13 @@ public static partial class DataContral
             Game = new GameModel(gameInfo);
             playerData = Load<PlayerInfo>();
             Player = new PlayerModel(playerData);
+            // The game quit between a move to the next world and the landing of its reward.
+            Player.PayHeldReward();
         }
         catch (SaveStoreException e)
         {
             // The store keeps an unreadable document as it is; the game stops here rather than play over it.
-            log.Error("Saved progress not loaded, boot stopped: " + e.Message);
+            StopBoot(log, "Saved progress not loaded, boot stopped: " + e.Message);
             return;
         }
         InitFinishCB?.Invoke();

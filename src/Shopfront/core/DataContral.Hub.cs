@@ -1,3 +1,5 @@
+using Shopfront.Platform;
+
 namespace Shopfront;
 
 /// <summary>The live state of the game: configuration, save records and models, set in boot order and never cleared.</summary>
@@ -34,17 +36,31 @@ public static partial class DataContral
     /// <summary>The saved record of the world being played; fetch it anew like <see cref="CurrentWorld"/>.</summary>
     public static WorldInfo CurrentWorldData => Player.World.Info;
 
-    /// <summary>Writes the player record, then the play-time record, each when it is loaded.</summary>
+    /// <summary>The error of the last <see cref="SaveData"/> when it failed; null after one that wrote everything.</summary>
+    public static string? LastSaveFailure { get; private set; }
+
+    /// <summary>Writes the player record, then the play-time record, each when it is loaded. Store errors are not caught.</summary>
     public static void SaveData()
     {
-        if (playerData is not null)
-            Save(playerData);
-        if (gameInfo is not null)
-            Save(gameInfo);
+        try
+        {
+            if (playerData is not null)
+                Save(playerData);
+            if (gameInfo is not null)
+                Save(gameInfo);
+            LastSaveFailure = null;
+        }
+        catch (SaveStoreException e)
+        {
+            // Still thrown to the caller; kept so that a host can tell that the save on quit failed.
+            LastSaveFailure = e.Message;
+            throw;
+        }
     }
 
     static partial void OnReset()
     {
+        LastSaveFailure = null;
         m_data = null!;
         gameInfo = null!;
         Game = null!;

@@ -17,7 +17,7 @@ public static class GameEntry
         // The hub belongs to one run; nothing of an earlier engine in this process may leak into this one.
         GameStatics.ResetAll();
         DataContral.SaveStore = options.SaveStore
-            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path);
+            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path, engine.Log, engine.Clock);
         DataContral.AssetsDirectory = options.AssetsDirectory;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);

@@ -7,6 +7,10 @@ public class GameSupport : Component
 {
     private static readonly object[] NoArgs = Array.Empty<object>();
 
+    // Frame lengths are floats: sixty frames of 1/60 s add up to a hair under one second, which without this
+    // slack made every tick wait a 61st frame and play time fall 1.6 % behind game time.
+    private const float TickSlack = 1e-5f;
+
     /// <summary>The live play clock, set on creation.</summary>
     public static GameSupport? Inst => LiveInst.Of(_inst);
 
@@ -51,7 +55,7 @@ public class GameSupport : Component
             DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000);
         }
         UpdateTimeValue += Time.DeltaTime;
-        if (UpdateTimeValue < 1)
+        if (UpdateTimeValue < 1 - TickSlack)
             return;
         // The part above one second is dropped: never two ticks in a frame.
         UpdateTimeValue = 0;

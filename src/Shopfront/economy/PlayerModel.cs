@@ -42,6 +42,20 @@ public class PlayerModel
         World.Init(Info.Level + 1, world);
     }
 
+    /// <summary>Keeps <paramref name="reward"/> diamonds in the record until <see cref="PayHeldReward"/> grants them.</summary>
+    public void HoldReward(float reward) => Info.HeldReward += reward;
+
+    /// <summary>Grants the held diamonds to the current world once and clears them; returns the amount granted.</summary>
+    public float PayHeldReward()
+    {
+        var reward = Info.HeldReward;
+        if (reward <= 0)
+            return 0;
+        Info.HeldReward = 0;
+        World.SetCurrency(CurrencyType.Diamond, reward);
+        return reward;
+    }
+
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex => Info.HighItemIndex;
 

@@ -69,8 +69,8 @@ public class WorldModel
         }
     }
 
-    /// <summary>Amount in the slot of <paramref name="type"/>; 0 for a kind without a slot.</summary>
-    public float GetCurrency(CurrencyType type) => (int)type switch
+    /// <summary>Amount in the slot of <paramref name="type"/>; 0 for a kind without a slot. Whole amounts are exact up to 2^53.</summary>
+    public double GetCurrency(CurrencyType type) => (int)type switch
     {
         0 => Info.Currency1,
         1 => Info.Currency2,
@@ -88,7 +88,10 @@ public class WorldModel
     /// <summary>Adds a signed amount to the slot of the kind given by its number (see the other overload).</summary>
     public void SetCurrency(int type, float num) => SetCurrency((CurrencyType)type, num);
 
-    /// <summary>Adds a signed amount (truncated, never below 0) and raises the currency-change event with the kind.</summary>
+    /// <summary>
+    /// Adds a signed amount (truncated, never below 0) and raises the currency-change event with the kind. The slot
+    /// adds in double precision, so that a small payment still counts on a balance above 2^24.
+    /// </summary>
     public void SetCurrency(CurrencyType type, float num)
     {
         var amount = Amount.T(num);

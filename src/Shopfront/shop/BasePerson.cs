@@ -34,6 +34,9 @@ public class BasePerson : BaseOBJ
     /// <summary>The state updated each frame; null before the first switch.</summary>
     public IState? currentState;
 
+    /// <summary>States entered so far, a state entered anew included.</summary>
+    public int SwitchCount { get; private set; }
+
     /// <summary>Walking speed in world units per second, taken when a walk starts.</summary>
     public virtual float Speed => 1;
 
@@ -66,6 +69,7 @@ public class BasePerson : BaseOBJ
         }
         currentState?.OnExit();
         currentState = next;
+        SwitchCount++;
         next.OnEnter();
     }
 

@@ -44,6 +44,11 @@ public partial class GameContral
         waiter.GameObject.SetActive(true);
         switch (GameState)
         {
+            case GameStateType.War:
+                // Runs to the war; with nothing left to fight it goes idle, queued for the shop after it.
+                waiter.SetRunState(true);
+                waiter.SwitchState(WaiterState.ToWar);
+                break;
             case GameStateType.Shop:
                 waiter.SwitchState(WaiterState.Idle);
                 break;

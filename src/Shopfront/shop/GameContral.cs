@@ -5,7 +5,8 @@ namespace Shopfront;
 
 /// <summary>
 /// The controller of a world scene: binds the stations to their models, opens seats and waiters as the world
-/// allows, spawns guests, and each frame while the shop is open hands at most one idle waiter a job.
+/// allows, spawns guests, and each frame while the shop is open hands at most one idle waiter a job. It also keeps
+/// the enemy waves and the switch between the shop and the war.
 /// Characters reach it through <see cref="Inst"/>.
 /// </summary>
 public partial class GameContral : BaseOBJ
@@ -16,6 +17,7 @@ public partial class GameContral : BaseOBJ
     [ChildPath] public const string SeatsPath = "Seats";
     [ChildPath] public const string WaitersPath = "Waiters";
     [ChildPath] public const string EnemyCreatPointPath = "EnemyCreatPoint";
+    [ChildPath] public const string DoorPath = "Door";
 
     /// <summary>Seconds the loading panel stays over a world scene that has just started.</summary>
     public const float LoadSeconds = 0.5f;
@@ -96,6 +98,7 @@ public partial class GameContral : BaseOBJ
         SeatNum = WaiterNum = 0;
         EnemyCreatPoint = Child(EnemyCreatPointPath);
         GameState = GameStateType.Shop;
+        AwakeWar();
     }
 
     // After every object of the scene has woken, so that the stations have found their platforms.
@@ -107,7 +110,7 @@ public partial class GameContral : BaseOBJ
         Init();
     }
 
-    /// <summary>Opens the HUD, binds the stations, opens the waiters and seats of the world and starts the guest routine.</summary>
+    /// <summary>Opens the HUD, binds the stations, opens the waiters and seats of the world and starts the wave and guest routines.</summary>
     public void Init()
     {
         var ui = UIRoot.Inst;
@@ -126,6 +129,7 @@ public partial class GameContral : BaseOBJ
         }
         RefreshWaiter(true);
         RefreshSeat();
+        iCreatEnemy.Start(ICreatEnemy());
         StartRoutine(ICreatGuest());
     }
 

@@ -4,8 +4,11 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>A worker: receives seated guests and works off ordered products, from a home spot it returns to when idle.</summary>
-public class WaiterPerson : BasePerson
+/// <summary>
+/// A worker: receives seated guests and works off ordered products, from a home spot it returns to when idle; in
+/// the war it takes up its weapon and fights the enemies.
+/// </summary>
+public class WaiterPerson : AttackPerson, IAnimationEventReceiver
 {
     [ChildPath] public const string ProgressPath = "Canvas/Progress";
     [ChildPath] public const string ProgressValuePath = "Canvas/Progress/ProgressValue";
@@ -59,6 +62,9 @@ public class WaiterPerson : BasePerson
         AddState(WaiterState.Idle, new WaiterIdleState(this));
         AddState(WaiterState.Reception, new ReceptionState(this));
         AddState(WaiterState.Work, new WorkState(this));
+        AddState(WaiterState.ToWar, new ToWarState(this));
+        AddState(WaiterState.FindEnemy, new FindEnemyState(this));
+        AddState(WaiterState.Attack, new AttackState(this));
         GoodsTra?.GameObject.SetActive(false);
         WeaponsTra?.GameObject.SetActive(false);
         ZzzEffect = Transform.Find(ZzzPath)?.GameObject.GetComponent<ParticleEffect>();
@@ -169,6 +175,31 @@ public class WaiterPerson : BasePerson
         var spark = PlaceWorkEffect(HitEffectName);
         if (spark is not null)
             spark.EulerAngles = SparkAngles;
+    }
+
+    /// <summary>Takes the animation events by name, without a reflected call per blow.</summary>
+    public void OnAnimationEvent(string name)
+    {
+        switch (name)
+        {
+            case nameof(Work_Cut):
+                Work_Cut();
+                break;
+            case nameof(Work_Hit):
+                Work_Hit();
+                break;
+            case nameof(Attack):
+                Attack();
+                break;
+        }
+    }
+
+    /// <summary>Animation event of the swing: the blow goes to the nearest enemy, not necessarily the one chased.</summary>
+    public void Attack()
+    {
+        var enemy = GameContral.Inst?.GetCloseEnemy(Pos);
+        if (enemy is not null && enemy.hp > 0)
+            AttackOnce(enemy);
     }
 
     private Transform? PlaceWorkEffect(string name)

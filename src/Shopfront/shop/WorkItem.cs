@@ -73,5 +73,11 @@ public sealed class WorkItem
         if (burst is not null)
             burst.Position = at;
         Person = null;
+        var player = DataContral.playerData;
+        if (player is { HasUpTutorial: true })
+        {
+            player.HasUpTutorial = false;
+            TutorialManager.ShowUpTutorial();
+        }
     }
 }

@@ -31,9 +31,6 @@ public class HighItemCom : BaseItemCom
     /// <summary>The cover of cards further down the chain, at "Lock/Hide".</summary>
     public Transform HideTra = null!;
 
-    /// <summary>Redraws the states of every card of the dialog after an unlock; the high-upgrade dialog sets it.</summary>
-    public Action? RefreshItemState;
-
     private Action? _unlock;
 
     protected override void FindParts()
@@ -98,6 +95,6 @@ public class HighItemCom : BaseItemCom
     {
         AddLV(false);
         DataContral.Player.UnlockHighIten(Index + 1);
-        RefreshItemState?.Invoke();
+        UIRoot.Inst?.Get<HighPanel>()?.RefreshItemState();
     }
 }

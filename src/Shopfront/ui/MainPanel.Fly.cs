@@ -56,7 +56,14 @@ public partial class MainPanel
     /// 500 ms after the last one left, adds <paramref name="num"/> to the world and calls
     /// <paramref name="finishCB"/> if the HUD still exists. The amount is granted even if the HUD goes meanwhile.
     /// </summary>
-    public async Task CreateObjEffect(CurrencyType type, Vector3 pos, float num, Action? finishCB, int objNum)
+    public Task CreateObjEffect(CurrencyType type, Vector3 pos, float num, Action? finishCB, int objNum) =>
+        CreateObjEffect(type, pos, () => DataContral.CurrentWorld.SetCurrency(type, num), finishCB, objNum);
+
+    /// <summary>
+    /// The reward fly with its own grant: <paramref name="grant"/> runs where the amount would be added, also when
+    /// the HUD has gone meanwhile (a reward held in the records clears itself there).
+    /// </summary>
+    public async Task CreateObjEffect(CurrencyType type, Vector3 pos, Action grant, Action? finishCB, int objNum)
     {
         var engine = Engine;
         // Every continuation comes back to the frame loop, even when the first call came from outside it.
@@ -73,7 +80,7 @@ public partial class MainPanel
             }
             var sent = Math.Max(objNum, 0);
             await WaitUntil(engine, start + 2 * sent * (double)IconInterval + GrantPause);
-            DataContral.CurrentWorld.SetCurrency(type, num);
+            grant();
             if (this.Alive())
                 finishCB?.Invoke();
         }

@@ -19,6 +19,7 @@ public partial class MainPanel : BasePanel
     [ChildPath] public const string TopPath = "Root/Top";
     [ChildPath] public const string ButtomPath = "Root/Buttom";
     [ChildPath] public const string HapticPath = "Root/Top/Haptic";
+    [ChildPath] public const string SettingsPath = "Root/Top/Settings";
     [ChildPath] public const string ExtraPath = "Root/Buttom/Extra";
     [ChildPath] public const string HighPath = "Root/Buttom/High";
     [ChildPath] public const string MapPath = "Root/Buttom/Map";
@@ -50,6 +51,8 @@ public partial class MainPanel : BasePanel
     public RectTransform ButtomTra = null!;
     /// <summary>The vibration toggle, at "Root/Top/Haptic".</summary>
     public Button HapticBtn = null!;
+    /// <summary>Opens the settings, at "Root/Top/Settings", beside the vibration toggle.</summary>
+    public Button SettingsBtn = null!;
     /// <summary>Opens the extra upgrades, at "Root/Buttom/Extra".</summary>
     public Button ExtraBtn = null!;
     /// <summary>Opens the high upgrades, at "Root/Buttom/High".</summary>
@@ -70,6 +73,7 @@ public partial class MainPanel : BasePanel
 
     // Made per instance in Init: a copy of the template must not share its original's handlers.
     private Action? _settingBtnCB;
+    private Action? _settingsBtnCB;
     private Action? _extraBtnCB;
     private Action? _highBtnCB;
     private Action? _mapBtnCB;
@@ -93,10 +97,12 @@ public partial class MainPanel : BasePanel
             _currencyCanvas.Enabled = true;
 
         _settingBtnCB = SettingBtnCB;
+        _settingsBtnCB = SettingsBtnCB;
         _extraBtnCB = ExtraBtnCB;
         _highBtnCB = HighBtnCB;
         _mapBtnCB = MapBtnCB;
         HapticBtn.OnClick.AddListener(_settingBtnCB);
+        SettingsBtn.OnClick.AddListener(_settingsBtnCB);
         ExtraBtn.OnClick.AddListener(_extraBtnCB);
         HighBtn.OnClick.AddListener(_highBtnCB);
         MapBtn.OnClick.AddListener(_mapBtnCB);
@@ -133,6 +139,8 @@ public partial class MainPanel : BasePanel
     {
         if (HapticBtn.Alive())
             HapticBtn.OnClick.RemoveListener(_settingBtnCB!);
+        if (SettingsBtn.Alive())
+            SettingsBtn.OnClick.RemoveListener(_settingsBtnCB!);
         if (ExtraBtn.Alive())
             ExtraBtn.OnClick.RemoveListener(_extraBtnCB!);
         if (HighBtn.Alive())
@@ -162,22 +170,17 @@ public partial class MainPanel : BasePanel
         ShowHapticMark();
     }
 
-    // The dialogs these buttons open are not in the game yet; until they are, the buttons do nothing.
+    /// <summary>Settings button: opens the settings.</summary>
+    public void SettingsBtnCB() => UIRoot.Inst?.Add<SettingPanel>();
 
-    /// <summary>Extra-upgrade button: opens the extra-upgrade dialog once it exists.</summary>
-    public void ExtraBtnCB()
-    {
-    }
+    /// <summary>Extra-upgrade button: opens the extra-upgrade dialog.</summary>
+    public void ExtraBtnCB() => UIRoot.Inst?.Add<UpgradePanel>();
 
-    /// <summary>High-upgrade button: opens the high-upgrade dialog once it exists.</summary>
-    public void HighBtnCB()
-    {
-    }
+    /// <summary>High-upgrade button: opens the high-upgrade dialog.</summary>
+    public void HighBtnCB() => UIRoot.Inst?.Add<HighPanel>();
 
-    /// <summary>Map button: opens the map dialog once it exists.</summary>
-    public void MapBtnCB()
-    {
-    }
+    /// <summary>Map button: opens the map dialog.</summary>
+    public void MapBtnCB() => UIRoot.Inst?.Add<MapPanel>();
 
     /// <summary>Shows the amount of currency slot <paramref name="type"/> (0 to 3) in its counter; other kinds change nothing.</summary>
     public void RefreshCurrencyText(CurrencyType type)
@@ -236,6 +239,14 @@ public partial class MainPanel : BasePanel
         SetCurrencyOrder(_overDialogs ? CurrencyOverDialogs : GetCurrentSortLayer() + 1);
     }
 
+    /// <summary>Shows the extra-upgrade, high-upgrade and map buttons that a pending upgrade tutorial hid.</summary>
+    public void ShowBottomButtons()
+    {
+        HighBtn.GameObject.SetActive(true);
+        ExtraBtn.GameObject.SetActive(true);
+        MapBtn.GameObject.SetActive(true);
+    }
+
     /// <summary>Hides everything of the HUD but the currency bar and the war banner.</summary>
     public void HideOther() => RootTra.GameObject.SetActive(false);
 
@@ -272,7 +283,8 @@ public partial class MainPanel : BasePanel
             _currencyCanvas.SortingOrder = order;
     }
 
-    private void ShowHapticMark()
+    /// <summary>Shows the vibration toggle's off mark exactly while vibration is off.</summary>
+    public void ShowHapticMark()
     {
         if (HapticBtn.Transform.ChildCount > 0)
             HapticBtn.Transform.GetChild(0).GameObject.SetActive(!DataContral.playerData.HasVibrations);
@@ -291,6 +303,7 @@ public partial class MainPanel : BasePanel
         TopTra = Part(TopPath).GameObject.RectTransform;
         ButtomTra = Part(ButtomPath).GameObject.RectTransform;
         HapticBtn = Part<Button>(HapticPath);
+        SettingsBtn = Part<Button>(SettingsPath);
         ExtraBtn = Part<Button>(ExtraPath);
         HighBtn = Part<Button>(HighPath);
         MapBtn = Part<Button>(MapPath);

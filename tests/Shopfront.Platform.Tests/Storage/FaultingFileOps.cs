@@ -13,7 +13,11 @@ internal sealed class FaultingFileOps(int failAtStep, bool torn) : IFileOps
 
     public bool Exists(string path) => Run(() => _real.Exists(path));
 
-    public byte[] ReadAllBytes(string path) => Run(() => _real.ReadAllBytes(path));
+    public bool IsDirectory(string path) => Run(() => _real.IsDirectory(path));
+
+    public string FinalTarget(string path) => Run(() => _real.FinalTarget(path));
+
+    public byte[] ReadAllBytes(string path, long maxBytes) => Run(() => _real.ReadAllBytes(path, maxBytes));
 
     public void WriteAndFlush(string path, byte[] bytes) =>
         Run(() => _real.WriteAndFlush(path, bytes), () => File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]));

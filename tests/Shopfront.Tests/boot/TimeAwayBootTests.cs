@@ -11,7 +11,7 @@ public sealed class TimeAwayBootTests
     {
         DateTime lastTick;
         string saves;
-        float money, diamonds;
+        double money, diamonds;
         var first = GameHarness.Registered();
         try
         {

@@ -24,7 +24,7 @@ internal sealed class TapScene : IDisposable
         DataContral.playerData = player;
         DataContral.Player = new PlayerModel(player);
         // Fresh records start with some money; amounts in these tests count from nothing.
-        World.SetCurrency(CurrencyType.Money, -World.GetCurrency(CurrencyType.Money));
+        World.SetCurrency(CurrencyType.Money, -(float)World.GetCurrency(CurrencyType.Money));
         var config = new GameObject("Config").AddComponent<ResourcesConfig>();
         config.CurrencyIcons = ["Coin", "Gem"];
         DataContral.Config = config;

@@ -12,10 +12,7 @@ namespace Shopfront.Tests;
 public sealed class ChildPathContractTests : IDisposable
 {
     /// <summary>Components that declare child paths but of which the content has no instance yet, and why.</summary>
-    private static readonly Dictionary<Type, string> NotInContentYet = new()
-    {
-        [typeof(PopUpPanel)] = "no dialog template is built yet",
-    };
+    private static readonly Dictionary<Type, string> NotInContentYet = new();
 
     /// <summary>Panel types the UI root is never asked to open from a template of their own, and why.</summary>
     private static readonly Dictionary<Type, string> PanelsWithoutTemplate = new()

@@ -44,6 +44,20 @@ public sealed class GameSupportTests : IDisposable
         Assert.Equal(0, _clock.UpdateTimeValue);
     }
 
+    [Theory]
+    // Regression: sixty float frames of 1/60 s fell short of one second, so a tick took 61 frames and play time lagged.
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void At_a_steady_frame_rate_play_time_keeps_up_with_game_time(int framesPerSecond)
+    {
+        _host.FrameTime = 1f / framesPerSecond;
+
+        _host.Step(framesPerSecond * 120);
+
+        Assert.Equal(120, DataContral.gameInfo.GameTime);
+    }
+
     [Fact]
     public void The_61st_tick_saves_both_records_and_restarts_the_count_while_a_focus_change_saves_without_restarting_it()
     {

@@ -72,4 +72,41 @@ public class ConfigurationFileTests
 
         Assert.Equal(path, error.FileName);
     }
+
+    public static TheoryData<string, Action<GameConfigurations>> ValuesThatFailInPlay => new()
+    {
+        // Regression: boot checked only ids, so these loaded and failed later in play.
+        { "MakeSpeed is Infinity, not a finite number", c => c.m_BaseAreaData![0].MakeSpeed = float.PositiveInfinity },
+        { "Kprofit is NaN, not a finite number", c => c.m_BaseAreaData![1].Kprofit = float.NaN },
+        { "ProfitMultiple needs one element per rank", c => c.m_BaseAreaData![0].ProfitMultiple = [1] },
+        { "Value and Cost need one element per level", c => c.m_HighItemData![0].Cost = [1, 2] },
+        { "Value needs 1 element(s)", c => c.m_ExtraData![0].Value = null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesThatFailInPlay))]
+    public void Boot_runs_the_full_check_of_the_config_tool(string problem, Action<GameConfigurations> spoil)
+    {
+        var config = ConfigurationFile.Decode(File.ReadAllBytes(ShippedPath), "x");
+        spoil(config);
+
+        var e = Assert.Throws<ConfigurationFileException>(() => ConfigurationFile.Load(ConfigurationFile.Encode(config), "GameConfigurations.bin"));
+
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_last_world_record_that_only_names_the_next_world_is_accepted()
+    {
+        // Regression: boot refused it although the data format allows it; only the map reads that record, for its name.
+        var config = ConfigurationFile.Decode(File.ReadAllBytes(ShippedPath), "x");
+        var last = config.m_LVData![^1];
+        (last.AreaIDs, last.CreatEnemyTime, last.MaxEnemyNum) = (null, 0, 0);
+
+        var loaded = ConfigurationFile.Load(ConfigurationFile.Encode(config), "GameConfigurations.bin");
+
+        Assert.Null(loaded.m_LVData![^1].AreaIDs);
+        config.m_LVData[0].AreaIDs = null;
+        Assert.Throws<ConfigurationFileException>(() => ConfigurationFile.Load(ConfigurationFile.Encode(config), "GameConfigurations.bin"));
+    }
 }

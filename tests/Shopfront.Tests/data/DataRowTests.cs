@@ -82,12 +82,24 @@ public class DataRowTests
     [Theory]
     [InlineData("", "1.5", 1.5f)]
     [InlineData("de-DE", "1,5", 1.5f)]
-    [InlineData("de-DE", "1.5", 15f)]
     public void Numbers_are_read_in_the_current_culture(string culture, string cell, float expected)
     {
         using var scope = new CultureScope(culture);
 
         Assert.Equal(expected, new DataRow(cell).Pull(0f));
+    }
+
+    [Theory]
+    // Regression: the standard conversion took group separators, so "1,2," read as 12 and "1.5" in German as 15.
+    [InlineData("", "1,2,")]
+    [InlineData("", "1,000")]
+    [InlineData("de-DE", "1.5")]
+    public void A_group_separator_in_a_real_number_cell_is_a_format_error(string culture, string cell)
+    {
+        using var scope = new CultureScope(culture);
+
+        Assert.Throws<FormatException>(() => new DataRow(cell).Pull(0f));
+        Assert.Throws<FormatException>(() => new DataRow(cell).Pull(0d));
     }
 
     [Fact]

@@ -4,18 +4,18 @@ namespace Shopfront.Tests;
 
 /// <summary>
 /// Steps a running world scene one frame at a time, counting the bytes each frame allocated, and tells whether
-/// anything began or ended in it: a guest came in or left, money came in, a pooled effect started a play or went back, a
+/// anything began or ended in it: a guest or an enemy came in or left, money came in, a pooled effect started a play or went back, a
 /// character changed its state or started or stopped walking, waiting or making, or the records were saved.
 /// A frame with none of these is quiet. What the watch looks at after a frame is outside that frame's count.
 /// </summary>
 internal sealed class QuietFrameWatch
 {
     private readonly Engine _engine;
-    private readonly HashSet<GuestPerson> _guests = new();
-    private readonly Dictionary<BasePerson, (IState? State, bool Move, bool Idle, int Make)> _persons = new();
+    private readonly HashSet<BasePerson> _comers = new();
+    private readonly Dictionary<BasePerson, (int Switches, bool Move, bool Idle, int Make)> _persons = new();
     private readonly Dictionary<ParticleEffect, float> _plays = new();
     private readonly HashSet<ParticleEffect> _out = new();
-    private float _money;
+    private double _money;
     private float _saveTicks;
 
     public QuietFrameWatch(Engine engine)
@@ -36,6 +36,12 @@ internal sealed class QuietFrameWatch
     /// <inheritdoc cref="Walking"/>
     public bool Making { get; private set; }
 
+    /// <summary>In the last frame some enemy walked, and some enemy stood striking the closed door.</summary>
+    public bool EnemyWalking { get; private set; }
+
+    /// <inheritdoc cref="EnemyWalking"/>
+    public bool EnemyAtDoor { get; private set; }
+
     /// <summary>Money came in during the last frame.</summary>
     public bool Paid { get; private set; }
 
@@ -50,10 +56,10 @@ internal sealed class QuietFrameWatch
     private bool Changed()
     {
         var changed = false;
-        var guests = _engine.FindObjectsOfType<GuestPerson>();
-        changed |= guests.Exists(g => !_guests.Contains(g));
-        changed |= _guests.RemoveWhere(g => g.IsDestroyed) > 0;
-        _guests.UnionWith(guests);
+        var comers = _engine.FindObjectsOfType<BasePerson>().FindAll(p => p is GuestPerson or BaseEnemy);
+        changed |= comers.Exists(p => !_comers.Contains(p));
+        changed |= _comers.RemoveWhere(p => p.IsDestroyed) > 0;
+        _comers.UnionWith(comers);
 
         var money = DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);
         Paid = money > _money;
@@ -83,14 +89,19 @@ internal sealed class QuietFrameWatch
             changed = true;
         }
 
-        Walking = Making = false;
+        Walking = Making = EnemyWalking = EnemyAtDoor = false;
         foreach (var person in _engine.FindObjectsOfType<BasePerson>())
         {
             var animator = person.animator;
             var make = animator is not null && animator.HasParameter("MakeState") ? animator.GetInteger("MakeState") : 0;
-            var now = (person.currentState, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false, make);
+            var now = (person.SwitchCount, animator?.GetBool("IsMove") ?? false, animator?.GetBool("IsIdle") ?? false, make);
             changed |= _persons.TryGetValue(person, out var was) && was != now;
             _persons[person] = now;
+            if (person is BaseEnemy)
+            {
+                EnemyWalking |= now.Item2;
+                EnemyAtDoor |= animator?.GetBool("IsClickDoor") ?? false;
+            }
             if (person is WaiterPerson)
             {
                 Walking |= now.Item2;

@@ -9,7 +9,8 @@ public sealed class SteadyStateAllocationTests
     [Fact]
     public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends()
     {
-        // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats.
+        // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats. Enemies
+        // come at 1, 41 and 81 s: in the window they walk to the door and stand striking it.
         using var boot = GameHarness.Grown(1);
         // Pools, queues and lists reach their working size; the first effects and guests have been made.
         boot.Host.Run(60);
@@ -19,6 +20,8 @@ public sealed class SteadyStateAllocationTests
         var walking = 0;
         var making = 0;
         var paid = 0;
+        var enemyWalking = 0;
+        var enemyAtDoor = 0;
         var noisy = new List<string>();
 
         for (var i = 0; i < frames; i++)
@@ -33,6 +36,10 @@ public sealed class SteadyStateAllocationTests
                 walking++;
             if (watch.Making)
                 making++;
+            if (watch.EnemyWalking)
+                enemyWalking++;
+            if (watch.EnemyAtDoor)
+                enemyAtDoor++;
             if (watch.Bytes != 0)
                 noisy.Add($"{boot.Engine.Time.TimeAsDouble:0.000} s: {watch.Bytes} bytes");
         }
@@ -43,6 +50,31 @@ public sealed class SteadyStateAllocationTests
         Assert.True(quiet > frames / 2, $"only {quiet} of {frames} frames were quiet");
         Assert.True(walking > 0 && making > 0, $"quiet frames with a waiter walking: {walking}, making: {making}");
         Assert.True(paid > 0, "no delivery was paid");
+        Assert.True(enemyWalking > 0 && enemyAtDoor > 0, $"quiet frames with an enemy walking: {enemyWalking}, at the door: {enemyAtDoor}");
+    }
+
+    [Fact]
+    public void Frames_of_the_fight_where_nothing_begins_or_ends_allocate_nothing()
+    {
+        // The enemies come back at once and the war begins 5 s later; chasers aim again every 0.1 s.
+        using var boot = GameHarness.Grown(1, also: p => p.WorldInfos[0].EnemyNum = 99);
+        Assert.True(boot.Host.RunUntil(() => boot.Shop.GameState == GameStateType.War, 15));
+        var watch = new QuietFrameWatch(boot.Engine);
+        var quiet = 0;
+        var noisy = new List<string>();
+        while (boot.Shop.EnemyList.Count > 0 && boot.Engine.Time.TimeAsDouble < 100)
+        {
+            watch.Step(FrameTime);
+            if (!watch.Quiet)
+                continue;
+            quiet++;
+            if (watch.Bytes != 0)
+                noisy.Add($"{boot.Engine.Time.TimeAsDouble:0.000} s: {watch.Bytes} bytes");
+        }
+
+        Assert.Empty(noisy);
+        Assert.True(quiet > 30, $"only {quiet} quiet frames in the fight");
+        Assert.Empty(boot.Errors);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class WorldModelTests
     public void SetCurrency_truncates_and_never_goes_below_zero(CurrencyType type, float start, float add, float expected)
     {
         using var fx = new EconomyFixture();
-        fx.World.SetCurrency(type, start - fx.World.GetCurrency(type));
+        fx.World.SetCurrency(type, start - (float)fx.World.GetCurrency(type));
         fx.Raised.Clear();
 
         fx.World.SetCurrency(type, add);
@@ -31,6 +31,22 @@ public class WorldModelTests
         Assert.Equal(expected, fx.World.GetCurrency(type));
         var raised = Assert.Single(fx.Raised);
         Assert.Equal((Events.OnCurrencyChange, (object)type), (raised.Evt, raised.Args.Single()));
+    }
+
+    [Theory]
+    // Regression: single-precision slots dropped small payments above 2^24 (from 20 M, 78 of 215 credits were lost).
+    [InlineData(20_000_000d, 1f, 215, 20_000_215d)]
+    [InlineData(16_777_216d, 1f, 3, 16_777_219d)]
+    [InlineData(9_007_199_254_740_000d, 7f, 10, 9_007_199_254_740_070d)]
+    public void Small_payments_on_a_large_balance_all_count(double start, float payment, int count, double expected)
+    {
+        using var fx = new EconomyFixture();
+        fx.World.Info.Currency1 = start;
+
+        for (var i = 0; i < count; i++)
+            fx.World.SetCurrency(CurrencyType.Money, payment);
+
+        Assert.Equal(expected, fx.World.GetCurrency(CurrencyType.Money));
     }
 
     [Fact]

@@ -79,7 +79,12 @@ internal sealed class GameHarness : IDisposable
     /// <see cref="InWorld"/> for a player who has bought every extra of <paramref name="world"/> and raised every station to the
     /// rank of its last new platform, so that the scene brings every seat, waiter and platform into use.
     /// </summary>
-    public static GameHarness Grown(int world, int seed = DefaultSeed) => InWorld(world, player => GrownPlayer.Grow(player, world), seed);
+    /// <param name="also">A further change to the grown record before it is saved.</param>
+    public static GameHarness Grown(int world, int seed = DefaultSeed, Action<PlayerInfo>? also = null) => InWorld(world, player =>
+    {
+        GrownPlayer.Grow(player, world);
+        also?.Invoke(player);
+    }, seed);
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("shopfront-game-").FullName;
     public string SaveDirectory => Path.Combine(Folder, "saves");
@@ -102,11 +107,11 @@ internal sealed class GameHarness : IDisposable
 
     public GameContral Shop => GameContral.Inst ?? throw new InvalidOperationException("No world scene is up.");
     public WorldModel World => DataContral.CurrentWorld;
-    public float Money => World.GetCurrency(CurrencyType.Money);
+    public double Money => World.GetCurrency(CurrencyType.Money);
     public BaseArea Area(int index) => Shop.AreaList[index];
 
     /// <summary>The world's money as the records held it when the world scene came up.</summary>
-    public float LoadedMoney { get; private set; }
+    public double LoadedMoney { get; private set; }
 
     /// <summary>Deliveries and money earned since the world scene came up.</summary>
     public PlayTally Tally => _tally;
@@ -135,11 +140,34 @@ internal sealed class GameHarness : IDisposable
         _tally.Sync();
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails, saying what was awaited, after <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, tapping the door's repair button whenever a war has left it
+    /// waiting, as a player does; fails, saying what was awaited, after <paramref name="seconds"/> of game time.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)
     {
-        if (!Player.WaitUntil(condition, seconds))
-            throw new Xunit.Sdk.XunitException($"Not within {seconds} s: {what} (at {Engine.Time.TimeAsDouble:0.0} s, money {Money}).");
+        var end = Engine.Time.TimeAsDouble + seconds;
+        while (!condition())
+        {
+            var left = end - Engine.Time.TimeAsDouble;
+            if (left <= 0)
+                throw new Xunit.Sdk.XunitException($"Not within {seconds} s: {what} (at {Engine.Time.TimeAsDouble:0.0} s, money {Money}).");
+            if (!RepairDoor())
+                Player.WaitUntil(() => condition() || AwaitsRepair, left);
+        }
+    }
+
+    /// <summary>The door of the world scene waits for its repair.</summary>
+    public bool AwaitsRepair => GameContral.Inst?.Door is { State: Door.AwaitingRepair };
+
+    /// <summary>Taps the repair button where the screen shows it, once it has grown in; false when no repair is awaited.</summary>
+    public bool RepairDoor()
+    {
+        if (!AwaitsRepair)
+            return false;
+        Player.WaitSeconds(Door.CanvasSeconds + 0.1);
+        Player.TapUi(Shop.Door!.Fix!.Transform);
+        return true;
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace Shopfront.Tests;
 /// <summary>
 /// A small shop built in code and run headless: the controller with its named children over a floor, two
 /// stations with two platforms each, three seats, three waiters, four guest templates, the two box
-/// templates and the object and effect pools; data from a small configuration and fresh records.
+/// templates, the enemy template, a back wall with its door, and the object and effect pools; data from a small
+/// configuration (no enemies unless a test raises the limit) and fresh records.
 /// Nothing has started until the first step.
 /// </summary>
 internal sealed class ShopFixture : IDisposable
@@ -17,6 +18,7 @@ internal sealed class ShopFixture : IDisposable
     public static readonly string[] EffectNames =
     {
         "Anger002", "Anger003", "Laugh001", "Laugh002", "Laugh003", "Laugh004", "Fear", "Fix", "Fish", "Spark", "Money",
+        "Doorhit", "Fragments",
     };
 
     public readonly HeadlessHost Host;
@@ -47,11 +49,13 @@ internal sealed class ShopFixture : IDisposable
         Host = new HeadlessHost(seed: seed);
         RegisterTemplates(Engine);
         Effects = Pool<Pool_Effect>("Effects", EffectNames);
-        Objects = Pool<Pool_OBJ>("Objects", new[] { "MoneyOBJ" });
+        Objects = Pool<Pool_OBJ>("Objects", new[] { "MoneyOBJ", "DiamondOBJ" });
         if (ui)
             BuildUi();
-        Floor();
+        var floor = Floor();
         Shop = BuildShop();
+        // Over the walls and the closed door; the door's changes rebuild it.
+        floor.AddComponent<UpdatedNavMeshSurface>();
     }
 
     /// <summary>A model change that unlocks the given stations (by index) before the scene starts, so their first platform is free at once.</summary>
@@ -63,7 +67,7 @@ internal sealed class ShopFixture : IDisposable
 
     public Engine Engine => Host.Engine;
     public WorldModel World => DataContral.CurrentWorld;
-    public float Money => World.GetCurrency(CurrencyType.Money);
+    public double Money => World.GetCurrency(CurrencyType.Money);
     public float Now => Engine.Time.Time;
 
     public BaseArea Area(int i) => Shop.AreaList[i];
@@ -71,6 +75,17 @@ internal sealed class ShopFixture : IDisposable
     public WaiterPerson Waiter(int i) => Shop.Waiters.GetChild(i).GameObject.GetComponent<WaiterPerson>()!;
 
     public List<GuestPerson> Guests => Engine.FindObjectsOfType<GuestPerson>();
+
+    public Door Door => Shop.Door!;
+
+    public WarEvents War => Engine.Service<WarEvents>();
+
+    /// <summary>A configuration change: an enemy limit and seconds between spawns.</summary>
+    public static Action<GameConfigurations> Enemies(int max, float every) => config =>
+    {
+        config.m_LVData![0].MaxEnemyNum = max;
+        config.m_LVData[0].CreatEnemyTime = every;
+    };
 
     public List<RewardBox> Boxes() => Engine.FindObjectsOfType<RewardBox>().FindAll(b => !b.IsOpen);
 
@@ -168,7 +183,7 @@ internal sealed class ShopFixture : IDisposable
         },
         m_LVData = new List<LVData>
         {
-            new() { LV = 1, Name = "Clinic", AreaIDs = new[] { 1, 2 }, LvReward = 20, MaxEnemyNum = 5, CreatEnemyTime = 10 },
+            new() { LV = 1, Name = "Clinic", AreaIDs = new[] { 1, 2 }, LvReward = 20, MaxEnemyNum = 0, CreatEnemyTime = 10 },
         },
         m_ExtraData = new List<ExtraData>
         {
@@ -198,6 +213,22 @@ internal sealed class ShopFixture : IDisposable
         set.State("Walk", "walk", 0.8f).When("IsMove");
         set.State("Hammer", "hammer", 0.5f).WhenEquals("MakeState", 1).Event(0.25f, "Work_Hit");
         set.State("Cut", "cut", 0.5f).WhenEquals("MakeState", 2).Event(0.25f, "Work_Cut");
+        set.Bool("IsAttack");
+        set.State("Strike", "strike", CharacterAnimations.WaiterSwing, priority: 3).When("IsAttack")
+            .Event(CharacterAnimations.WaiterSwing * 0.5f, "Attack");
+        return set;
+    }
+
+    /// <summary>The enemy's animation data: walking, the door strike with its event, the strike.</summary>
+    public static readonly AnimationSet EnemyAnimation = BuildEnemyAnimation();
+
+    private static AnimationSet BuildEnemyAnimation()
+    {
+        var set = new AnimationSet("Enemy").Float("MoveSpeed").Bool("IsMove").Bool("IsRun").Bool("IsIdle").Bool("IsAttack").Bool("IsClickDoor");
+        set.State("Idle", "idle", 1f);
+        set.State("Walk", "walk", 0.8f).When("IsMove");
+        set.State("DoorHit", "doorhit", 1f, priority: 2).When("IsClickDoor").Event(0.5f, "DoorVibrate");
+        set.State("Strike", "strike", 1.2f, priority: 3).When("IsAttack");
         return set;
     }
 
@@ -207,6 +238,16 @@ internal sealed class ShopFixture : IDisposable
             engine.Templates.Register("Other/GuestPerson" + n, BuildGuest);
         engine.Templates.Register("Other/PersonBox", BuildBox);
         engine.Templates.Register("Other/PlatformBox", BuildBox);
+        engine.Templates.Register("Other/BaseEnemy", BuildEnemy);
+    }
+
+    private static void BuildEnemy(GameObject root)
+    {
+        new GameObject("Model", root.Transform).AddComponent<Animator>().Set = EnemyAnimation;
+        var head = new GameObject("HeadPoint", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1.8f, 0);
+        root.AddComponent<NavAgent>().Radius = 0.25f;
+        root.AddComponent<BaseEnemy>().Head = head.Transform;
     }
 
     private static void BuildGuest(GameObject root)
@@ -236,6 +277,8 @@ internal sealed class ShopFixture : IDisposable
             var go = new GameObject(template, holder.Transform);
             if (template == "MoneyOBJ")
                 go.AddComponent<TriggerItem>().type = TriggerType.Money;
+            else if (template == "DiamondOBJ")
+                go.AddComponent<TriggerItem>().type = TriggerType.Diamond;
             else
                 go.AddComponent<ParticleEffect>();
             go.SetActive(false);
@@ -245,7 +288,7 @@ internal sealed class ShopFixture : IDisposable
         return pool;
     }
 
-    private static void Floor()
+    private static GameObject Floor()
     {
         var floor = new GameObject("Floor");
         var surface = floor.AddComponent<NavSurface>();
@@ -253,6 +296,7 @@ internal sealed class ShopFixture : IDisposable
         surface.Width = 32;
         surface.Depth = 32;
         surface.CellSize = 0.5f;
+        return floor;
     }
 
     // Built asleep and woken at once, as a loaded scene is.
@@ -277,9 +321,28 @@ internal sealed class ShopFixture : IDisposable
         var waiters = At(t, "Waiters", Vector3.Zero);
         for (var i = 0; i < 3; i++)
             Waiter(waiters, "Waiter" + (i + 1), new Vector3(-2 + 2 * i, 0, 4));
+        BackWall(t);
         var shop = root.AddComponent<GameContral>();
         root.SetActive(true);
         return shop;
+    }
+
+    // The wall behind the stations at z 8 with the door in it at x 0: closed, the yard outside is cut off.
+    private static void BackWall(Transform shop)
+    {
+        At(shop, "WallL", new Vector3(-5, 0, 8.25f)).GameObject.AddComponent<NavObstacle>().Size = new Vector3(8, 2, 0.5f);
+        At(shop, "WallR", new Vector3(13, 0, 8.25f)).GameObject.AddComponent<NavObstacle>().Size = new Vector3(24, 2, 0.5f);
+        var door = At(shop, "Door", new Vector3(0, 0, 8.5f));
+        var closed = At(door, "Lock", Vector3.Zero);
+        closed.GameObject.AddComponent<NavObstacle>().Size = new Vector3(2, 2, 0.5f);
+        closed.GameObject.GetComponent<NavObstacle>()!.Center = new Vector3(0, 0, -0.25f);
+        At(door, "Unlock", Vector3.Zero).GameObject.SetActive(false);
+        var canvas = GameObject.CreateUI("Canvas", door);
+        canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var fix = GameObject.CreateUI("Fix", canvas.Transform);
+        fix.AddComponent<Button>();
+        canvas.SetActive(false);
+        door.GameObject.AddComponent<Door>();
     }
 
     private static void Station(Transform parent, string name, Vector3 at)

@@ -26,7 +26,7 @@ public sealed class ShopFlowTests
         var before = fx.Money;
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _ =>
         {
-            paid.Add(fx.Money - before);
+            paid.Add((float)(fx.Money - before));
             before = fx.Money;
         });
         fx.RunUntil(() => paid.Count >= 3, 40, "three deliveries");

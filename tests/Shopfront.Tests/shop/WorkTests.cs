@@ -104,7 +104,7 @@ public sealed class WorkTests
         var last = fx.Money;
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _ =>
         {
-            payments.Add(fx.Money - last);
+            payments.Add((float)(fx.Money - last));
             last = fx.Money;
         });
         var (a, b) = (fx.Waiter(0), fx.Waiter(1));

@@ -13,7 +13,7 @@ internal sealed class HudFixture : IDisposable
     public readonly EconomyFixture Economy;
     public readonly UIRoot Root;
 
-    public HudFixture(PlayerInfo? player = null)
+    public HudFixture(PlayerInfo? player = null, GameConfigurations? config = null)
     {
         GameStatics.ResetAll();
         if (player is null)
@@ -24,8 +24,8 @@ internal sealed class HudFixture : IDisposable
             player.HasNewTutorial = false;
             player.HasUpTutorial = false;
         }
-        Economy = new EconomyFixture(player: player);
-        MainPanelTemplate.Register(Engine);
+        Economy = new EconomyFixture(config, player);
+        GameTemplates.Register(Engine);
         Root = UIRootBuilder.Build();
         Pool = PoolHolders.CreateObjectPool();
         var catalogue = new GameObject("Catalogue");

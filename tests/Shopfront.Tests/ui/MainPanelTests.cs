@@ -128,7 +128,7 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_later_start_shows_the_bottom_buttons_which_do_nothing_yet()
+    public void A_later_start_shows_the_bottom_buttons_and_each_opens_its_dialog_above_the_hud()
     {
         var hud = _hud.Open();
         using var log = _hud.Engine.Log.Capture();
@@ -139,9 +139,11 @@ public sealed class MainPanelTests : IDisposable
         hud.ExtraBtn.OnClick.Invoke();
         hud.HighBtn.OnClick.Invoke();
         hud.MapBtn.OnClick.Invoke();
+        hud.SettingsBtn.OnClick.Invoke();
 
         Assert.Empty(log.Errors);
-        Assert.Single(_hud.Root.m_currentUI);
+        Assert.Equal([typeof(MainPanel), typeof(UpgradePanel), typeof(HighPanel), typeof(MapPanel), typeof(SettingPanel)],
+            _hud.Root.m_currentUI.Select(p => p.GetType()));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Shopfront;
 /// <summary>
 /// Builds the door in the back wall: "Lock", the closed gate, which also closes the gap to walking; "Unlock", the
 /// gate broken open (hidden at first); and "Canvas" with the repair button "Canvas/Fix", a world-space canvas over
-/// the door, hidden and shrunk to nothing until the door waits for its repair. The door's own position is the
+/// the door, hidden and shrunk to nothing until the door waits for its repair, with its own ray caster so that the
+/// button takes taps; and the <see cref="Door"/> that switches between them. The door's own position is the
 /// middle of the gate's outer face: an enemy that stops outside the closed gate is within half a unit of it along z.
 /// </summary>
 internal static class DoorBuilder
@@ -28,6 +29,10 @@ internal static class DoorBuilder
     private static readonly Color Iron = Hex.Rgb(0x3E444C);
     private static readonly Color Splinter = Hex.Rgb(0xD9B27C);
     private static readonly Color Repair = Hex.Rgb(0x4CC26A);
+    private static readonly Color ArrowRed = Hex.Rgb(0xD9534F);
+
+    // The arrow stands farther than this from the door, so its pointer shows.
+    private const float ArrowHideDistance = 3f;
 
     public static GameObject Build(Transform parent, Vector3 position, WorldPalette palette)
     {
@@ -61,6 +66,7 @@ internal static class DoorBuilder
         broken.SetActive(false);
 
         BuildRepairCanvas(t);
+        door.AddComponent<Door>();
         return door;
     }
 
@@ -72,6 +78,25 @@ internal static class DoorBuilder
         Block(wing, "BandHigh", new Vector3(0, Height - 0.35f, -0.08f), new Vector3(width - 0.02f, 0.1f, 0.04f), Iron);
     }
 
+    /// <summary>
+    /// The arrow on the yard's ground at <paramref name="at"/> that shows the enemies' way from their spawn point to
+    /// the door; its pointer shows while the door is farther than its hide distance.
+    /// </summary>
+    public static LookAtArrow BuildArrow(Transform parent, Vector3 at, Transform door)
+    {
+        var node = Node(parent, "DoorArrow", at);
+        var pointer = Node(node.Transform, "Pointer", new Vector3(0, 0.05f, 0));
+        var p = pointer.Transform;
+        Block(p, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.14f, 0.04f, 0.5f), ArrowRed);
+        // The two barbs meet at the tip, ahead of the shaft, and spread back from it.
+        Block(p, "HeadL", new Vector3(-0.1f, 0, 0.4f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(40);
+        Block(p, "HeadR", new Vector3(0.1f, 0, 0.4f), new Vector3(0.1f, 0.04f, 0.32f), ArrowRed).Turned(-40);
+        var arrow = node.AddComponent<LookAtArrow>();
+        arrow.HideDistance = ArrowHideDistance;
+        arrow.SetTarget(door);
+        return arrow;
+    }
+
     private static void BuildRepairCanvas(Transform door)
     {
         var canvas = GameObject.CreateUI("Canvas", door);
@@ -80,6 +105,8 @@ internal static class DoorBuilder
         canvas.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
         canvas.Transform.LocalScale = Vector3.Zero;
         UiKit.Canvas(canvas, CanvasRenderMode.WorldSpace);
+        // A nested canvas takes pointer events only through a caster of its own: without it the button cannot be tapped.
+        canvas.AddComponent<UIGraphicRaycaster>();
         var fix = UiKit.At(canvas.Transform, "Fix", Centre, new Vector2(240, 100), Vector2.Zero);
         UiKit.Button(fix, target: UiKit.Image(fix, Repair, HudSprites.RoundedRect(240, 100, 40)));
         UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "Repair", 52, Hex.Rgb(0xFFFFFF));

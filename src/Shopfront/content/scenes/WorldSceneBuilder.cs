@@ -48,7 +48,7 @@ public static class WorldSceneBuilder
         var t = shop.Transform;
         Node(t, "GuestCreatPos", plan.GuestCreatPos);
         Node(t, "LeavePos", plan.LeavePos);
-        Node(t, "EnemyCreatPoint", plan.EnemyCreatPoint);
+        var spawn = Node(t, "EnemyCreatPoint", plan.EnemyCreatPoint);
         var areas = Node(t, "Areas");
         for (var i = 0; i < layout.Stations.Count; i++)
         {
@@ -63,7 +63,8 @@ public static class WorldSceneBuilder
         var waiters = Node(t, "Waiters");
         for (var i = 0; i < plan.WaiterHomes.Count; i++)
             WaiterBuilder.Build(waiters.Transform, i, plan.WaiterHomes[i], layout);
-        DoorBuilder.Build(t, plan.DoorPosition, layout.Palette);
+        var door = DoorBuilder.Build(t, plan.DoorPosition, layout.Palette);
+        DoorBuilder.BuildArrow(spawn.Transform, Vector3.Zero, door.Transform);
         shop.AddComponent<GameContral>();
         return shop;
     }

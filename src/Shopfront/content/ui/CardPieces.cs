@@ -12,6 +12,7 @@ internal static class CardPieces
     public const string LockSprite = "UI/Lock";
     public const string ArrowSprite = "UI/Arrow";
     public const string CircleSprite = "UI/Circle";
+    public const string CheckSprite = "UI/Check";
 
     public static readonly Color Body = UiPalette.Backdrop;
     public static readonly Color Row = Color.FromBytes(0x2A, 0x4D, 0x63);

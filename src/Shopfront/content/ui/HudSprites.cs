@@ -17,4 +17,5 @@ internal static class HudSprites
     public const string Extra = "Icon/HUD/Extra";
     public const string High = "Icon/HUD/High";
     public const string Map = "Icon/HUD/Map";
+    public const string Settings = "UI/Gear";
 }

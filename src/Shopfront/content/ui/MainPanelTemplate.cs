@@ -86,6 +86,9 @@ public static class MainPanelTemplate
         var off = Fill(haptic.Transform, "Off", 6);
         Image(off, Color.White, IconSprites.Get(HudSprites.HapticOff), raycast: false);
         off.SetActive(false);
+        var settings = At(top.Transform, "Settings", new Vector2(1, 0.5f), new Vector2(120, 120), new Vector2(-240, 0));
+        Image(settings, Color.White, IconSprites.Get(HudSprites.Settings));
+        Button(settings);
     }
 
     private static void BuildBottom(Transform hud)
@@ -98,12 +101,12 @@ public static class MainPanelTemplate
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "Upgrades", ExtraColour, -310);
-        RoundButton(bottom.Transform, "High", HudSprites.High, "Boosts", HighColour, 0);
-        RoundButton(bottom.Transform, "Map", HudSprites.Map, "Map", MapColour, 310);
+        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "Upgrades", ExtraColour, -310, RedPointType.Extra);
+        RoundButton(bottom.Transform, "High", HudSprites.High, "Boosts", HighColour, 0, RedPointType.HighItemUP);
+        RoundButton(bottom.Transform, "Map", HudSprites.Map, "Map", MapColour, 310, RedPointType.Map);
     }
 
-    private static void RoundButton(Transform bottom, string name, string icon, string text, Color colour, float x)
+    private static void RoundButton(Transform bottom, string name, string icon, string text, Color colour, float x, RedPointType dot)
     {
         var button = At(bottom, name, new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(x, 150));
         Image(button, colour, HudSprites.RoundedRect(200, 200, 100));
@@ -112,6 +115,8 @@ public static class MainPanelTemplate
         Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
         var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
         Label(caption, text, 44, Ink).Rim(TextRim.Floating);
+        // On the button's upper right rim: lit while there is something to do behind it.
+        CardTemplates.AddRedPoint(button.Transform, dot, new Vector2(0.85f, 0.85f), Vector2.Zero);
     }
 
     private static void BuildInfoTip(Transform hud)

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Reflection;
+
 namespace Shopfront;
 
 /// <summary>Consistency rules of the game tables. Each finding is one line naming the table and the record.</summary>
@@ -9,7 +12,8 @@ public static class ConfigurationCheck
     /// <summary>
     /// The lookups the game makes by id that would find nothing: no world at all, a world without stations or
     /// with a station that is not in the station table, a station whose product is not in the product table,
-    /// a missing high upgrade.
+    /// a missing high upgrade. The last world record may name a world without stations: it only gives the name
+    /// the map shows as next on the world before it.
     /// </summary>
     public static List<string> FindMissingReferences(GameConfigurations config)
     {
@@ -30,7 +34,8 @@ public static class ConfigurationCheck
             var ids = worlds[k].AreaIDs;
             if (ids is null)
             {
-                problems.Add($"LVData world {k + 1}: no stations");
+                if (!IsNameOnly(worlds, k))
+                    problems.Add($"LVData world {k + 1}: no stations");
                 continue;
             }
 
@@ -65,11 +70,13 @@ public static class ConfigurationCheck
     /// <summary>
     /// Everything the tables must satisfy for the models to run without an index error and for the data to
     /// say what it means: the missing references above, the shape of every array the models index, unique ids,
-    /// products numbered from 1 and all of them made somewhere, and extras that name a world and product of theirs.
+    /// products numbered from 1 and all of them made somewhere, extras that name a world and product of theirs,
+    /// and no float that is infinite or not a number. Boot and the config tool both run it.
     /// </summary>
     public static List<string> FindProblems(GameConfigurations config)
     {
         var problems = FindMissingReferences(config);
+        CheckFinite(config, problems);
         CheckStations(config, problems);
         CheckProducts(config, problems);
         CheckWorlds(config, problems);
@@ -155,7 +162,7 @@ public static class ConfigurationCheck
                 problems.Add($"{name}: no name");
             }
 
-            if (w.CreatEnemyTime <= 0)
+            if (w.CreatEnemyTime <= 0 && !IsNameOnly(worlds, k))
             {
                 problems.Add($"{name}: CreatEnemyTime must be positive");
             }
@@ -250,6 +257,48 @@ public static class ConfigurationCheck
             var name = $"BaseItemData item {item.ID}";
             CheckCaps(name, item.MaxLv, problems);
             CheckCurrency(name, item.ConsumeType, problems);
+        }
+    }
+
+    // Only the last record, after at least one playable world, may lack stations.
+    private static bool IsNameOnly(List<LVData> worlds, int k) =>
+        k > 0 && k == worlds.Count - 1 && worlds[k].AreaIDs is null;
+
+    private static void CheckFinite(GameConfigurations config, List<string> problems)
+    {
+        CheckFinite(config.m_BaseAreaData, s => $"BaseAreaData station {s.AreaID}", problems);
+        CheckFinite(config.m_ExtraData, (e, i) => $"ExtraData row {i + 1}", problems);
+        CheckFinite(config.m_HighItemData, h => $"HighItemData item {h.ID}", problems);
+        CheckFinite(config.m_LVData, (w, k) => $"LVData world {k + 1}", problems);
+    }
+
+    private static void CheckFinite<T>(List<T>? records, Func<T, string> name, List<string> problems) =>
+        CheckFinite(records, (r, _) => name(r), problems);
+
+    // Every float and float array of the record: an infinite or not-a-number value poisons every sum it enters.
+    private static void CheckFinite<T>(List<T>? records, Func<T, int, string> name, List<string> problems)
+    {
+        var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance);
+        for (var i = 0; i < (records?.Count ?? 0); i++)
+        {
+            var record = records![i];
+            foreach (var field in fields)
+            {
+                var values = field.GetValue(record) switch
+                {
+                    float one => [one],
+                    float[] many => many,
+                    _ => [],
+                };
+                foreach (var value in values)
+                {
+                    if (!float.IsFinite(value))
+                    {
+                        problems.Add($"{name(record, i)}: {field.Name} is {value.ToString(CultureInfo.InvariantCulture)}, not a finite number");
+                        break;
+                    }
+                }
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using ProtoBuf;
+using Shopfront.Platform;
 
 namespace Shopfront;
 
@@ -8,39 +9,45 @@ public static class ConfigurationFile
     /// <summary>Name of the configuration file in the read-only assets folder.</summary>
     public const string FileName = "GameConfigurations.bin";
 
+    /// <summary>The largest configuration file read, in bytes; the game's own is a few kilobytes.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     /// <summary>
-    /// Decodes <paramref name="data"/> as the game's configuration and checks that every id the game looks up
-    /// is there (see <see cref="ConfigurationCheck.FindMissingReferences"/>); a damaged, truncated or incomplete
-    /// file throws <see cref="ConfigurationFileException"/> naming <paramref name="fileName"/>.
+    /// Decodes <paramref name="data"/> as the game's configuration and runs the full check of the config tool on it
+    /// (see <see cref="ConfigurationCheck.FindProblems"/>); a damaged, truncated or inconsistent file throws
+    /// <see cref="ConfigurationFileException"/> naming <paramref name="fileName"/> and every problem.
     /// </summary>
     public static GameConfigurations Load(ReadOnlyMemory<byte> data, string fileName)
     {
         var config = Decode(data, fileName);
-        var missing = ConfigurationCheck.FindMissingReferences(config);
-        if (missing.Count > 0)
+        var problems = ConfigurationCheck.FindProblems(config);
+        if (problems.Count > 0)
         {
             // A file cut short between two records still decodes; what it lost shows up here.
-            throw new ConfigurationFileException(fileName, "damaged or incomplete: " + string.Join("; ", missing));
+            throw new ConfigurationFileException(fileName, "damaged or incomplete: " + string.Join("; ", problems));
         }
 
         return config;
     }
 
-    /// <summary>Reads the whole file at <paramref name="path"/> and <see cref="Load"/>s it.</summary>
-    public static GameConfigurations Read(string path)
+    /// <summary>Reads the whole file at <paramref name="path"/> (at most <see cref="MaxBytes"/>, a regular file) and <see cref="Load"/>s it.</summary>
+    public static GameConfigurations Read(string path) => Load(ReadBytes(path), path);
+
+    /// <summary>
+    /// The bytes of the file at <paramref name="path"/>; a file that is missing, unreadable, larger than
+    /// <see cref="MaxBytes"/> or not a regular file throws <see cref="ConfigurationFileException"/> naming it.
+    /// </summary>
+    public static byte[] ReadBytes(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            return BoundedFile.ReadAll(path, MaxBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ConfigurationFileException(path, "cannot be read: " + ex.Message, ex);
         }
-
-        return Load(bytes, path);
     }
 
     /// <summary>

@@ -53,11 +53,11 @@ public sealed class DataRow
     /// <summary>The cell as an unsigned 64-bit integer.</summary>
     public ulong Pull(ulong _) => Convert.ToUInt64(Next(), CultureInfo.CurrentCulture);
 
-    /// <summary>The cell as a double.</summary>
-    public double Pull(double _) => Convert.ToDouble(Next(), CultureInfo.CurrentCulture);
+    /// <summary>The cell as a double; a thousands separator is a format error.</summary>
+    public double Pull(double _) => double.Parse(Next(), Real, CultureInfo.CurrentCulture);
 
-    /// <summary>The cell as a float.</summary>
-    public float Pull(float _) => Convert.ToSingle(Next(), CultureInfo.CurrentCulture);
+    /// <summary>The cell as a float; a thousands separator is a format error.</summary>
+    public float Pull(float _) => ParseFloat(Next());
 
     /// <summary>The cell read as an integer; non-zero is true.</summary>
     public bool Pull(bool _) => Pull(0) != 0;
@@ -69,7 +69,7 @@ public sealed class DataRow
     public uint[] Pull(uint[]? _) => Parts(Next(), p => Convert.ToUInt32(p, CultureInfo.CurrentCulture));
 
     /// <summary>The cell split at commas, each part a float.</summary>
-    public float[] Pull(float[]? _) => Parts(Next(), p => Convert.ToSingle(p, CultureInfo.CurrentCulture));
+    public float[] Pull(float[]? _) => Parts(Next(), ParseFloat);
 
     /// <summary>The cell split at commas, each part an unsigned 64-bit integer.</summary>
     public ulong[] Pull(ulong[]? _) => Parts(Next(), p => Convert.ToUInt64(p, CultureInfo.CurrentCulture));
@@ -81,6 +81,11 @@ public sealed class DataRow
     public TEnum Pull<TEnum>(TEnum _)
         where TEnum : struct, Enum
         => Enum.Parse<TEnum>(Next(), ignoreCase: false);
+
+    // The standard conversion would also take "1,2," as 12: a group separator in a table cell is a typing slip.
+    private const NumberStyles Real = NumberStyles.Float;
+
+    private static float ParseFloat(string text) => float.Parse(text, Real, CultureInfo.CurrentCulture);
 
     private string Next() => m_Cells[m_iPullIndex++];
 

@@ -1,7 +1,9 @@
+using Shopfront.Platform;
+
 namespace Shopfront;
 
 /// <summary>Play time and day count, stored under "GameInfo".</summary>
-public sealed class GameInfo : BaseSaveInfo
+public sealed class GameInfo : BaseSaveInfo, IProgressRecord
 {
     /// <summary>Seconds played in total, one per tick.</summary>
     public int GameTime;
@@ -26,4 +28,6 @@ public sealed class GameInfo : BaseSaveInfo
         GameDays = 0;
         LastDayData = 0;
     }
+
+    long IProgressRecord.Progress => GameTime;
 }

@@ -1,12 +1,17 @@
+using System.Text.Json.Serialization;
+using Shopfront.Platform;
+
 namespace Shopfront;
 
 /// <summary>The player's saved progress, stored under "PlayerInfo"; worlds and upgrades are nested in it.</summary>
-public sealed class PlayerInfo : BaseSaveInfo
+public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
 {
     /// <summary>Worlds completed; the current world number is Level + 1.</summary>
     public int Level;
 
     /// <summary>Element 0 is the current world; no other element is used.</summary>
+    // A document without it (such as "{}") holds no progress at all and must not load as a new game.
+    [JsonRequired]
     public List<WorldInfo> WorldInfos = null!;
 
     /// <summary>Time stamp of the last per-second tick (see <see cref="TimeStamp"/>); 0 = never.</summary>
@@ -36,6 +41,9 @@ public sealed class PlayerInfo : BaseSaveInfo
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex;
 
+    /// <summary>Diamonds granted for a finished world that have not reached the new world yet (they land after the reward fly).</summary>
+    public float HeldReward;
+
     /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
@@ -53,5 +61,20 @@ public sealed class PlayerInfo : BaseSaveInfo
         HasMapTutorial = true;
         HighItemInfos = new List<BaseItemInfo> { new(), new() };
         HighItemIndex = 0;
+        HeldReward = 0;
+    }
+
+    // Worlds completed first, then the current world's station levels, extras bought and high-upgrade levels.
+    long IProgressRecord.Progress
+    {
+        get
+        {
+            var world = WorldInfos is { Count: > 0 } worlds ? worlds[0] : null;
+            long stations = world?.AreaInfoList?.Sum(a => (long)Math.Max(0, a?.Lv ?? 0)) ?? 0;
+            long extras = world?.ExtraInfo?.FinishIndexList?.Count ?? 0;
+            long high = HighItemInfos?.Sum(h => (long)Math.Max(0, h?.Lv ?? 0)) ?? 0;
+            return Math.Clamp(Level, 0, 1_000_000) * 1_000_000_000_000L + Math.Min(stations, 999_999) * 1_000_000
+                + Math.Min(extras, 999) * 1000 + Math.Min(high, 999);
+        }
     }
 }

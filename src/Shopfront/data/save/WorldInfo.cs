@@ -4,16 +4,16 @@ namespace Shopfront;
 public sealed class WorldInfo : BaseSaveInfo
 {
     /// <summary>Money.</summary>
-    public float Currency1;
+    public double Currency1;
 
     /// <summary>Diamonds; carried over to the next world.</summary>
-    public float Currency2;
+    public double Currency2;
 
     /// <summary>Currency slot 2; no named currency uses it.</summary>
-    public float Currency3;
+    public double Currency3;
 
     /// <summary>Currency slot 3; no named currency uses it.</summary>
-    public float Currency4;
+    public double Currency4;
 
     /// <summary>One record per station in the order of the world's stations; empty until the world model fills it.</summary>
     public List<AreaInfo> AreaInfoList = null!;

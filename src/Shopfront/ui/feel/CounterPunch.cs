@@ -19,12 +19,12 @@ public sealed class CounterPunch : Component
     public CurrencyType Type;
 
     private Transform? _num;
-    private float _last = float.NaN;
+    private double _last = double.NaN;
     private Pulse _pulse;
 
     protected override void Awake() => _num = Transform.Find("Num");
 
-    protected override void OnEnable() => _last = float.NaN;
+    protected override void OnEnable() => _last = double.NaN;
 
     protected override void LateUpdate()
     {

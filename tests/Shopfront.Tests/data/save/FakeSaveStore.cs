@@ -25,7 +25,15 @@ internal sealed class FakeSaveStore : ISaveStore
             throw new SaveStoreException(key + ".json", "not a valid document");
         if (!Documents.TryGetValue(key, out var text))
             throw new SaveStoreException(key + ".json", "no such record");
-        return JsonSerializer.Deserialize<T>(text, Json)!;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Json)!;
+        }
+        catch (JsonException e)
+        {
+            // As the real stores report a document that is not a record.
+            throw new SaveStoreException(key + ".json", e.Message, e);
+        }
     }
 
     public T Read<T>(string key, T fallback) where T : class, new() => HasKey(key) ? Read<T>(key) : fallback;
@@ -34,5 +42,13 @@ internal sealed class FakeSaveStore : ISaveStore
     {
         Writes.Add(key);
         Documents[key] = JsonSerializer.Serialize(value, Json);
+    }
+
+    public BackupRecord<T>? ReadBackup<T>(string key) where T : class, new() => null;
+
+    public SaveStoreException Refuse(string key, string problem) => new(key + ".json", problem);
+
+    public void RecoveredFromBackup(string key)
+    {
     }
 }

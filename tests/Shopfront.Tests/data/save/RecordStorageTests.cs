@@ -107,13 +107,30 @@ public sealed class RecordStorageTests : IDisposable
     [Fact]
     public void Explicit_nulls_in_a_stored_document_load_as_defaults()
     {
-        _store.Documents["PlayerInfo"] = """{ "WorldInfos": null, "EventNum": null, "HighItemInfos": null }""";
+        _store.Documents["PlayerInfo"] = """{ "WorldInfos": [ { "AreaInfoList": null } ], "EventNum": null, "HighItemInfos": null }""";
 
         var player = DataContral.Load<PlayerInfo>();
 
         Assert.Equal(1f, Assert.Single(player.WorldInfos).Currency1);
+        Assert.NotNull(player.WorldInfos[0].AreaInfoList);
         Assert.NotNull(player.EventNum);
         Assert.Equal(2, player.HighItemInfos.Count);
+    }
+
+    [Theory]
+    // Regression: each of these loaded as a new game, and the next save wrote it over the old progress.
+    [InlineData("""{ }""")]
+    [InlineData("""{ "Level": 2, "WorldInfos": null }""")]
+    [InlineData("""{ "Level": 2, "WorldInfos": [] }""")]
+    public void A_player_record_without_its_world_is_an_error_and_is_not_written_over(string text)
+    {
+        _store.Documents["PlayerInfo"] = text;
+
+        var e = Assert.Throws<SaveStoreException>(DataContral.Load<PlayerInfo>);
+
+        Assert.Contains("WorldInfos", e.Message, StringComparison.Ordinal);
+        Assert.Empty(_store.Writes);
+        Assert.Equal(text, _store.Documents["PlayerInfo"]);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class BuyButtonTests : IDisposable
     public void A_press_pays_the_price_once_then_calls_back()
     {
         _cards.Hold(CurrencyType.Money, 80);
-        var moneyAtCallback = -1f;
+        var moneyAtCallback = -1d;
         _button.Init(new Currency(CurrencyType.Money, -50), () =>
         {
             _paid++;

@@ -38,8 +38,8 @@ internal sealed class CardFixture : IDisposable
 
     public Engine Engine => Economy.Engine;
     public WorldModel World => Economy.World;
-    public float Money => World.GetCurrency(CurrencyType.Money);
-    public float Diamonds => World.GetCurrency(CurrencyType.Diamond);
+    public double Money => World.GetCurrency(CurrencyType.Money);
+    public double Diamonds => World.GetCurrency(CurrencyType.Diamond);
 
     public void Step(int frames = 1)
     {

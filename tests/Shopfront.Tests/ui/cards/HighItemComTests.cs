@@ -63,8 +63,6 @@ public sealed class HighItemComTests : IDisposable
     [Fact]
     public void Unlocking_pays_the_price_once_gives_the_first_level_and_offers_the_next_card()
     {
-        var redraws = 0;
-        _card.RefreshItemState = () => redraws++;
         _card.Index = 0;
         _cards.Hold(CurrencyType.Diamond, 25);
         _card.RefreshState(HighItemCom.NextToUnlock);
@@ -73,8 +71,8 @@ public sealed class HighItemComTests : IDisposable
 
         Assert.Equal(15, _cards.Diamonds);
         Assert.Equal(1, Model.LV);
+        // No high-upgrade dialog is open here: the card redraws itself and asks nothing else.
         Assert.Equal(1, DataContral.Player.HighItemIndex);
-        Assert.Equal(1, redraws);
         Assert.Equal("等级 1", _card.LvTxt.Text);
         Assert.Equal("5%", _card.CurrentValueTxt.Text);
     }

@@ -24,11 +24,11 @@ public sealed class RedPointTests : IDisposable
         {
             case RedPointType.Extra:
                 // The cheapest open offer of world 1 costs 50.
-                world.SetCurrency(CurrencyType.Money, (condition ? 50 : 49) - _cards.Money);
+                world.SetCurrency(CurrencyType.Money, (condition ? 50 : 49) - (float)_cards.Money);
                 break;
             case RedPointType.HighItemUP:
                 // Both high upgrades ask 10 diamonds for their first level.
-                world.SetCurrency(CurrencyType.Diamond, (condition ? 10 : 9) - _cards.Diamonds);
+                world.SetCurrency(CurrencyType.Diamond, (condition ? 10 : 9) - (float)_cards.Diamonds);
                 break;
             case RedPointType.Map:
                 foreach (var area in world.AreaModelList)

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Shopfront.Platform;
+using static Shopfront.DialogPieces;
+
+namespace Shopfront;
+
+/// <summary>The high-upgrade dialog "UI/HighPanel": a title, a close button and the two boost cards in a scroll view.</summary>
+public static class HighPanelTemplate
+{
+    /// <summary>Cards in the dialog: one per high upgrade of the tables.</summary>
+    public const int CardCount = 2;
+
+    public static readonly Vector2 BodySize = new(1000, 940);
+
+    public static void Build(GameObject root)
+    {
+        root.RectTransform.Stretch();
+        Backdrop(root);
+        var body = Body(root, BodySize, 60);
+        Title(body, "Boosts");
+        var content = ScrollView(body, 160, 40, 30);
+        for (var i = 0; i < CardCount; i++)
+            CardTemplates.BuildHighItem(GameObject.CreateUI("HighItem" + (i + 1), content), i);
+        CloseButton(body);
+        root.AddComponent<HighPanel>();
+    }
+}

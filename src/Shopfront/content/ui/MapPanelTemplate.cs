@@ -1,0 +1,54 @@
+using System.Numerics;
+using Shopfront.Platform;
+using static Shopfront.DialogPieces;
+using static Shopfront.Platform.UiKit;
+
+namespace Shopfront;
+
+/// <summary>
+/// The map dialog "UI/MapPanel": this world and the next side by side with an arrow between them, the
+/// diamonds granted for moving on, the condition, and the button that moves on.
+/// </summary>
+public static class MapPanelTemplate
+{
+    public static readonly Vector2 BodySize = new(1000, 1120);
+
+    private static readonly Vector2 WorldSize = new(380, 420);
+
+    public static void Build(GameObject root)
+    {
+        root.RectTransform.Stretch();
+        Backdrop(root);
+        var body = Body(root, BodySize, 40);
+        Title(body, "Map");
+        var top = new Vector2(0.5f, 1);
+        var info = Node(body, "Info", top, top, top, new Vector2(900, 70), new Vector2(0, -140));
+        Label(info, "Finish this shop to open the next one", 40, UiPalette.Faint);
+        World(body, "Current", "CurrentIcon", "CurrentName", -230);
+        World(body, "Next", "NextIcon", "NextName", 230);
+        var arrow = At(body, "Image (1)", top, new Vector2(90, 90), new Vector2(0, -445));
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        Image(arrow, UiPalette.BarFill, IconSprites.Get(CardPieces.ArrowSprite), raycast: false);
+        var rewardIcon = At(body, "RewardIcon", top, new Vector2(80, 80), new Vector2(-70, -730));
+        Image(rewardIcon, Color.White, IconSprites.Get(HudSprites.Diamond), raycast: false);
+        var reward = Node(body, "RewardNum", top, top, new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(-10, -730));
+        Label(reward, "0", 60, UiPalette.Text, TextAlignment.Left);
+        var condition = Node(body, "Info (1)", top, top, top, new Vector2(900, 70), new Vector2(0, -800));
+        Label(condition, "", 40, UiPalette.Text);
+        var bottom = new Vector2(0.5f, 0);
+        TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "Next world", Accent, MapPanel.NextOnColor);
+        CloseButton(body);
+        root.AddComponent<MapPanel>();
+    }
+
+    private static void World(Transform body, string name, string icon, string label, float x)
+    {
+        var top = new Vector2(0.5f, 1);
+        var card = At(body, name, top, WorldSize, new Vector2(x, -445));
+        Image(card, Well, HudSprites.RoundedRect(WorldSize.X, WorldSize.Y, 40));
+        var picture = At(card.Transform, icon, new Vector2(0.5f, 0.58f), new Vector2(260, 260), Vector2.Zero);
+        Image(picture, Color.White, IconSprites.Get(ResourcesConfigTemplate.Maps[0]), raycast: false);
+        var caption = Node(card.Transform, label, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-20, 80), new Vector2(0, 24));
+        Label(caption, "", 42, UiPalette.Title);
+    }
+}

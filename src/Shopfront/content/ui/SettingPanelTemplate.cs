@@ -1,0 +1,52 @@
+using System.Numerics;
+using Shopfront.Platform;
+using static Shopfront.DialogPieces;
+using static Shopfront.Platform.UiKit;
+
+namespace Shopfront;
+
+/// <summary>
+/// The settings "UI/SettingPanel": the sound and vibration switches (each a track with a knob that carries
+/// an off look and an on look), the privacy, terms and debug buttons, the version and a close button.
+/// </summary>
+public static class SettingPanelTemplate
+{
+    public static readonly Vector2 BodySize = new(900, 1000);
+
+    private static readonly Vector2 SwitchSize = new(140, 76);
+
+    public static void Build(GameObject root)
+    {
+        root.RectTransform.Stretch();
+        // Not a dialog: the panel's own backdrop dims the game and takes the taps outside the body.
+        Image(root, Dim);
+        var body = Body(root, BodySize, 40);
+        Title(body, "Settings");
+        Switch(body, "Sound", "MusicBtn", -220);
+        Switch(body, "Vibration", "VibrationtBtn", -360);
+        var top = new Vector2(0.5f, 1);
+        TextButton(body, "Privacy", top, new Vector2(600, 100), new Vector2(0, -520), "Privacy", Well, UiPalette.Title);
+        TextButton(body, "Terms", top, new Vector2(600, 100), new Vector2(0, -640), "Terms", Well, UiPalette.Title);
+        TextButton(body, "Debug", top, new Vector2(600, 100), new Vector2(0, -760), "Debug", Well, UiPalette.Faint);
+        var version = Node(body, "LV", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(600, 60), new Vector2(0, 40));
+        Label(version, "V", 34, UiPalette.Faint, rich: false);
+        CloseButton(body);
+        root.AddComponent<SettingPanel>();
+    }
+
+    private static void Switch(Transform body, string caption, string name, float y)
+    {
+        var top = new Vector2(0.5f, 1);
+        var text = Node(body, name + "Caption", top, top, new Vector2(0, 0.5f), new Vector2(420, 80), new Vector2(-340, y));
+        Label(text, caption, 50, UiPalette.Text, TextAlignment.Left);
+        var track = At(body, name, top, SwitchSize, new Vector2(250, y));
+        Image(track, SettingPanel.OnColor, HudSprites.RoundedRect(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
+        Button(track, CardPieces.Steady);
+        var knob = At(track.Transform, "Knob", Centre, new Vector2(64, 64), new Vector2(SettingPanel.KnobX, 0));
+        Image(knob, Color.White, HudSprites.RoundedRect(64, 64, 32), raycast: false);
+        var off = Fill(knob.Transform, "Off", 14);
+        Image(off, SettingPanel.OffColor.WithAlpha(0), IconSprites.Get(CloseSprite), raycast: false);
+        var on = Fill(knob.Transform, "On", 14);
+        Image(on, SettingPanel.OnColor, IconSprites.Get(CardPieces.CheckSprite), raycast: false);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Shopfront.Desktop.Tests.Support;
+
+namespace Shopfront.Desktop.Tests;
+
+public sealed partial class StopSignalTests
+{
+    [Theory]
+    // Regression: only Ctrl+C saved; a process manager's SIGTERM or a closed session's SIGHUP lost everything since the last autosave.
+    [InlineData("TERM", false)]
+    [InlineData("HUP", false)]
+    [InlineData("TERM", true)]
+    public void A_stop_signal_saves_the_game_time_it_came_at_and_exits_0(string signal, bool autoplay)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var saves = new TempDirectory();
+        using var game = new RunningGame(autoplay
+            ? ["--headless", "--autoplay", "--save-dir", saves.Path]
+            : ["--headless", "--save-dir", saves.Path]);
+        game.WaitForLine("INFO: start");
+        // Long enough for a run headless to pass its first autosaves, so the quit save is what is checked.
+        Thread.Sleep(700);
+
+        game.Signal(signal);
+        var code = game.WaitForExit();
+
+        Assert.True(code == 0, $"exit code {code}\n{game}");
+        var stop = StopLine().Match(game.WaitForLine($"INFO: Stopping on SIG{signal} at "));
+        Assert.True(stop.Success, game.ToString());
+        var gameTime = double.Parse(stop.Groups["time"].Value, CultureInfo.InvariantCulture);
+        var playTime = int.Parse(stop.Groups["play"].Value, CultureInfo.InvariantCulture);
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(saves.Path, "GameInfo.json")));
+        var savedTime = saved.RootElement.GetProperty("GameTime").GetInt32();
+        Assert.True(gameTime > 61, $"only {gameTime} s of game time before the signal\n{game}");
+        Assert.InRange(savedTime, playTime, playTime + 1);
+        Assert.InRange(savedTime, gameTime - 1, gameTime + 1);
+    }
+
+    [GeneratedRegex(@"at (?<time>[0-9.]+) s of game time, play time (?<play>[0-9]+) s")]
+    private static partial Regex StopLine();
+}
