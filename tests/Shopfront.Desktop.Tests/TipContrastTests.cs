@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Platform;
 using Xunit.Abstractions;
 
 namespace Shopfront.Desktop.Tests;
@@ -46,8 +47,8 @@ public sealed class TipContrastTests
         using var temp = new TempDirectory();
         var saves = Path.Combine(temp.Path, "saves");
         Directory.CreateDirectory(saves);
-        File.WriteAllText(Path.Combine(saves, "PlayerInfo.json"),
-            $$"""{ "Level": {{world - 1}}, "HasNewTutorial": false, "HasUpTutorial": false, "HasMapTutorial": false }""");
+        var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false, HasMapTutorial = false };
+        new JsonSaveStore(saves).Write(nameof(PlayerInfo), player);
         var shot = Path.Combine(temp.Path, "tips.png");
 
         // At the reference size, one pixel per canvas unit: the letters' strokes are wide enough to read around.
