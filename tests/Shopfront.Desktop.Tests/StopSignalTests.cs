@@ -21,8 +21,9 @@ public sealed partial class StopSignalTests
             ? ["--headless", "--autoplay", "--save-dir", saves.Path]
             : ["--headless", "--save-dir", saves.Path]);
         game.WaitForLine("INFO: start");
-        // Long enough for a run headless to pass its first autosaves, so the quit save is what is checked.
-        Thread.Sleep(700);
+        // Past the first autosave (61 s of play), so the quit save is what is checked; a loaded machine
+        // steps the game slower, so wait for the file rather than a fixed time.
+        WaitForFirstAutosave(saves.Path);
 
         game.Signal(signal);
         var code = game.WaitForExit();
@@ -37,6 +38,31 @@ public sealed partial class StopSignalTests
         Assert.True(gameTime > 61, $"only {gameTime} s of game time before the signal\n{game}");
         Assert.InRange(savedTime, playTime, playTime + 1);
         Assert.InRange(savedTime, gameTime - 1, gameTime + 1);
+    }
+
+    private static void WaitForFirstAutosave(string saveDir)
+    {
+        var file = Path.Combine(saveDir, "GameInfo.json");
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (SavedGameTime(file) < 61)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no autosave within 60 s");
+            Thread.Sleep(20);
+        }
+    }
+
+    // The first start writes the record with 0 at once; later saves replace it whole.
+    private static int SavedGameTime(string file)
+    {
+        try
+        {
+            using var saved = JsonDocument.Parse(File.ReadAllText(file));
+            return saved.RootElement.GetProperty("GameTime").GetInt32();
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
+        {
+            return 0;
+        }
     }
 
     [GeneratedRegex(@"at (?<time>[0-9.]+) s of game time, play time (?<play>[0-9]+) s")]
