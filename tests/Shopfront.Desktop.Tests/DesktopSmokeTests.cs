@@ -18,10 +18,15 @@ public sealed class DesktopSmokeTests
         using var temp = new TempDirectory();
         var screenshot = Path.Combine(temp.Path, "frame.png");
 
-        var run = DesktopProcess.Run(xvfbRun, "--quit-after", "3", "--screenshot", screenshot, "--save-dir", Path.Combine(temp.Path, "saves"));
+        var run = DesktopProcess.Run(xvfbRun, DesktopProcess.NullAudio(temp.Path),
+            "--quit-after", "3", "--screenshot", screenshot, "--save-dir", Path.Combine(temp.Path, "saves"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
+        // The sound set was made and loaded, and playing it allocated nothing once warmed up: the music, and the
+        // first enemy's arrival a second into the world.
+        Assert.Contains($"INFO: Sound on: {Enum.GetValues<GameSound>().Length} sounds and a music loop", run.Output);
+        Assert.Matches(@"Sound allocated 0 bytes in [1-9]\d* frames after the first \d+; [1-9]\d* sounds started", run.Output);
         Assert.True(File.Exists(screenshot), "no screenshot written\n" + run);
         var image = PngImage.Read(screenshot);
         Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));

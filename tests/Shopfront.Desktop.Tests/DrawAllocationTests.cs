@@ -20,6 +20,10 @@ public sealed partial class DrawAllocationTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
+        // Whatever the machine's sound (none on CI), one line tells of it and nothing else is said.
+        Assert.Single(run.Output.Split('\n'), l => l.StartsWith("INFO: No sound device", StringComparison.Ordinal) || l.StartsWith("INFO: Sound on:", StringComparison.Ordinal));
+        Assert.DoesNotContain("AUDIO:", run.Output + run.Error);
+        Assert.DoesNotContain("ALSA lib", run.Error);
         var match = Report().Match(run.Output);
         Assert.True(match.Success, "no allocation report:\n" + run);
         Assert.True(int.Parse(match.Groups["frames"].Value) > 10, "too few frames measured:\n" + run);

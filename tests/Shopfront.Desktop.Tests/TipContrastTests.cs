@@ -53,7 +53,7 @@ public sealed class TipContrastTests
 
         // At the reference size, one pixel per canvas unit: the letters' strokes are wide enough to read around.
         // The tips hold still once shown, so the late screenshot leaves room for a slow boot on a loaded machine.
-        var run = DesktopProcess.RunOn("-screen 0 1280x2000x24", xvfbRun, "--test-scene", TipCheckScene.Name, "--save-dir", saves, "--seed", "3",
+        var run = DesktopProcess.RunOn("-screen 0 1280x2000x24", xvfbRun, DesktopProcess.NullAudio(temp.Path), "--test-scene", TipCheckScene.Name, "--save-dir", saves, "--seed", "3",
             "--size", "1080x1920", "--quit-after", "8", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0 && File.Exists(shot), "no screenshot: " + run);

@@ -1,3 +1,4 @@
+using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
 using Shopfront.Platform;
@@ -39,6 +40,8 @@ public static class DesktopApp
         using var log = new ConsoleLog(engine.Log, output, error);
         try
         {
+            if (options.ExportSoundsDirectory is { } soundsDirectory)
+                return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
             var firstScene = options.TestScene is { } testScene

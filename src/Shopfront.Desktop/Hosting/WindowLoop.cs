@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Platform;
@@ -50,8 +51,10 @@ public sealed class WindowLoop
         var exitCode = 0;
         var resources = new ResourceStack();
         using var signals = new StopSignals();
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open(_engine);
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
@@ -64,6 +67,7 @@ public sealed class WindowLoop
             var captured = false;
             var drawn = 0;
             var drawBytes = 0L;
+            var soundBytes = 0L;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 if (_engine.Time.TargetFrameRate != frameRate)
@@ -74,6 +78,10 @@ public sealed class WindowLoop
                 input.Feed();
                 _engine.Step(Raylib.GetFrameTime());
                 var last = _quit.IsDue(_engine.Time);
+                var soundStart = GC.GetAllocatedBytesForCurrentThread();
+                audio?.Update();
+                if (drawn >= WarmUpFrames)
+                    soundBytes += GC.GetAllocatedBytesForCurrentThread() - soundStart;
 
                 Raylib.BeginDrawing();
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -102,7 +110,11 @@ public sealed class WindowLoop
             }
 
             if (drawn > WarmUpFrames)
+            {
                 _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+                if (audio is not null)
+                    _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
+            }
             RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
             exitCode = RunOutcome.ExitCode(_engine.Log, exitCode);
@@ -110,6 +122,7 @@ public sealed class WindowLoop
         }
         finally
         {
+            audio?.Dispose();
             resources.Dispose();
             Raylib.CloseWindow();
         }

@@ -88,8 +88,10 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>Presses the button while it is enabled, active and interactable.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && _interactable)
-            Press();
+        if (!IsActiveAndEnabled || !_interactable)
+            return;
+        Engine.TryService<EventSystem>()?.AnnouncePress(this);
+        Press();
     }
 
     /// <summary>What a click does: calls the click listeners.</summary>

@@ -58,12 +58,17 @@ public sealed class EventSystem : IEngineService, IFrameSystem
     /// <summary>The input field that takes typed text, if any.</summary>
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>A button was pressed (clicked while interactable), just before its listeners run; for feedback such as a tap sound.</summary>
+    public event Action<Button>? ButtonPressed;
+
     public void Attach(Engine engine)
     {
         _engine = engine;
         _pass = engine.Service<UiPass>();
         _data = new PointerEventData(this);
     }
+
+    internal void AnnouncePress(Button button) => ButtonPressed?.Invoke(button);
 
     public void Tick(Engine engine)
     {

@@ -33,10 +33,30 @@ public static class DesktopProcess
         return (null, "no display: DISPLAY is unset and xvfb-run is not on PATH (Debian packages xvfb and xauth)");
     }
 
-    public static ProcessResult Run(string? xvfbRun, params string[] args) => RunOn(XvfbScreen, xvfbRun, args);
+    /// <summary>
+    /// Environment for a run whose sound goes nowhere: ALSA's default device is its null device and PulseAudio is
+    /// out of reach, so the audio device opens and plays into nothing, on CI and on a machine with speakers alike.
+    /// The ALSA configuration is written into <paramref name="directory"/>.
+    /// </summary>
+    public static Dictionary<string, string> NullAudio(string directory)
+    {
+        var config = Path.Combine(directory, "asound-null.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\n");
+        return new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = config,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(directory, "no-pulse-here"),
+        };
+    }
 
-    /// <summary><see cref="Run"/> on a virtual screen of its own size (an Xvfb "-screen" argument), for windows larger than the usual one.</summary>
-    public static ProcessResult RunOn(string screen, string? xvfbRun, params string[] args)
+    public static ProcessResult Run(string? xvfbRun, params string[] args) => Run(xvfbRun, null, args);
+
+    /// <summary>Runs the executable with <paramref name="args"/>, adding <paramref name="environment"/> to the inherited environment.</summary>
+    public static ProcessResult Run(string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        RunOn(XvfbScreen, xvfbRun, environment, args);
+
+    /// <summary><see cref="Run(string?, IReadOnlyDictionary{string, string}?, string[])"/> on a virtual screen of its own size (an Xvfb "-screen" argument), for windows larger than the usual one.</summary>
+    public static ProcessResult RunOn(string screen, string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -47,6 +67,8 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         if (xvfbRun is not null)
         {
             start.FileName = xvfbRun;

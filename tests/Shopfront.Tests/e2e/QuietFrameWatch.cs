@@ -17,6 +17,8 @@ internal sealed class QuietFrameWatch
     private readonly HashSet<ParticleEffect> _out = new();
     private double _money;
     private float _saveTicks;
+    private int _played;
+    private int _ringing;
 
     public QuietFrameWatch(Engine engine)
     {
@@ -88,6 +90,12 @@ internal sealed class QuietFrameWatch
             _plays.Remove(particle);
             changed = true;
         }
+
+        // A sound started, or one gone back to its pool.
+        var played = _engine.Service<SoundEvents>().PlayedCount;
+        var ringing = _engine.FindObjectsOfType<SoundCue>().Count;
+        changed |= played != _played || ringing != _ringing;
+        (_played, _ringing) = (played, ringing);
 
         Walking = Making = EnemyWalking = EnemyAtDoor = false;
         foreach (var person in _engine.FindObjectsOfType<BasePerson>())

@@ -6,12 +6,17 @@ public sealed class SteadyStateAllocationTests
 {
     private const float FrameTime = 1f / 60f;
 
-    [Fact]
-    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends(bool sound)
     {
         // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats. Enemies
         // come at 1, 41 and 81 s: in the window they walk to the door and stand striking it.
         using var boot = GameHarness.Grown(1);
+        var sounds = boot.Engine.Service<SoundEvents>();
+        if (sound)
+            boot.Engine.Service<SoundDirector>().Enable();
         // Pools, queues and lists reach their working size; the first effects and guests have been made.
         boot.Host.Run(60);
         var watch = new QuietFrameWatch(boot.Engine);
@@ -51,13 +56,20 @@ public sealed class SteadyStateAllocationTests
         Assert.True(walking > 0 && making > 0, $"quiet frames with a waiter walking: {walking}, making: {making}");
         Assert.True(paid > 0, "no delivery was paid");
         Assert.True(enemyWalking > 0 && enemyAtDoor > 0, $"quiet frames with an enemy walking: {enemyWalking}, at the door: {enemyAtDoor}");
+        // Without an audio backend nothing of sound happens at all; with one, the deliveries were heard.
+        Assert.Equal(sound, sounds.PlayedCount > 0);
     }
 
-    [Fact]
-    public void Frames_of_the_fight_where_nothing_begins_or_ends_allocate_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_of_the_fight_where_nothing_begins_or_ends_allocate_nothing(bool sound)
     {
         // The enemies come back at once and the war begins 5 s later; chasers aim again every 0.1 s.
         using var boot = GameHarness.Grown(1, also: p => p.WorldInfos[0].EnemyNum = 99);
+        var sounds = boot.Engine.Service<SoundEvents>();
+        if (sound)
+            boot.Engine.Service<SoundDirector>().Enable();
         Assert.True(boot.Host.RunUntil(() => boot.Shop.GameState == GameStateType.War, 15));
         var watch = new QuietFrameWatch(boot.Engine);
         var quiet = 0;
@@ -75,6 +87,7 @@ public sealed class SteadyStateAllocationTests
         Assert.Empty(noisy);
         Assert.True(quiet > 30, $"only {quiet} quiet frames in the fight");
         Assert.Empty(boot.Errors);
+        Assert.Equal(sound, sounds.PlayedCount > 0);
     }
 
     [Fact]

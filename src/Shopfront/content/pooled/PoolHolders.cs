@@ -13,6 +13,10 @@ public static class PoolHolders
     private static readonly (string Name, int Count)[] ObjectPreload = [("MoneyTip", 4), ("MoneyOBJ", 4)];
     private static readonly (string Name, int Count)[] EffectPreload = [("Money", 4)];
 
+    // The sounds that repeat fast (sales, blows, strikes at the door): as many as can ring at once.
+    private static readonly (string Name, int Count)[] SoundPreload =
+        [RingingAtOnce(GameSound.Coin), RingingAtOnce(GameSound.MeleeHit), RingingAtOnce(GameSound.DoorHit)];
+
     /// <summary>A new "Pool_OBJ" node under <paramref name="parent"/> (or a scene root) holding the object pool.</summary>
     public static Pool_OBJ CreateObjectPool(Transform? parent = null) =>
         Create<Pool_OBJ>(PoolType.Pool_OBJ, parent, ObjectPreload);
@@ -28,8 +32,11 @@ public static class PoolHolders
         if (!Pool_Sound.IsDestroy && Pool_Sound.Tra.Alive() && Pool_Sound.Tra.GameObject.Engine == engine
             && Pool_Sound.Tra.GameObject.GetComponent<Pool_Sound>() is { } live)
             return live;
-        return Create<Pool_Sound>(PoolType.Pool_Sound, null, [], engine);
+        return Create<Pool_Sound>(PoolType.Pool_Sound, null, SoundPreload, engine);
     }
+
+    private static (string Name, int Count) RingingAtOnce(GameSound sound) =>
+        (SoundTemplates.Names[(int)sound], (int)MathF.Ceiling(SoundTemplates.Seconds[(int)sound] / SoundDirector.MinGapSeconds) + 1);
 
     private static T Create<T>(PoolType type, Transform? parent, (string Name, int Count)[] preload, Engine? engine = null)
         where T : Component, new()

@@ -24,7 +24,7 @@ public static class PoolTemplates
         StationCheer.UnlockEffect, StationCheer.LevelEffect,
     ];
 
-    /// <summary>Names in the sound pool; the game itself plays none of them yet.</summary>
+    /// <summary>Names in the sound pool, one per <see cref="GameSound"/>; the sound director plays them.</summary>
     public static readonly string[] SoundNames = SoundTemplates.Names;
 
     /// <summary>The resource path of a pool's template.</summary>

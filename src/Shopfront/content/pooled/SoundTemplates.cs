@@ -2,25 +2,47 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>Sound cues of the sound pool, as data for an audio backend; each goes back to the pool when its clip is over.</summary>
-internal static class SoundTemplates
+/// <summary>
+/// Sound cues of the sound pool, as data for an audio backend: one per <see cref="GameSound"/>, with how long its
+/// clip lasts (the instance goes back to the pool then) and how loud it plays beside the others.
+/// </summary>
+public static class SoundTemplates
 {
-    private static readonly (string Name, float Seconds, float Volume)[] Cues =
+    // Taps stay under the news they lead to; the war is the loudest thing in the shop.
+    private static readonly (GameSound Sound, float Seconds, float Volume)[] Cues =
     [
-        ("Click", 0.2f, 0.8f),
-        ("Coin", 0.5f, 0.9f),
-        ("Diamond", 0.7f, 0.9f),
-        ("LevelUp", 1.0f, 1f),
-        ("Hit", 0.3f, 0.8f),
-        ("Door", 0.8f, 1f),
+        (GameSound.Click, 0.08f, 0.35f),
+        (GameSound.Coin, 0.35f, 0.5f),
+        (GameSound.Diamond, 0.7f, 0.6f),
+        (GameSound.LevelUp, 0.6f, 0.6f),
+        (GameSound.RankUp, 1.2f, 0.75f),
+        (GameSound.Unlock, 0.8f, 0.7f),
+        (GameSound.BoxOpen, 0.6f, 0.6f),
+        (GameSound.EnemyArrive, 0.6f, 0.45f),
+        (GameSound.DoorHit, 0.4f, 0.55f),
+        (GameSound.WarHorn, 1.6f, 0.8f),
+        (GameSound.MeleeHit, 0.25f, 0.45f),
+        (GameSound.Defeat, 0.7f, 0.5f),
+        (GameSound.Repair, 0.9f, 0.6f),
     ];
 
-    public static readonly string[] Names = Cues.Select(c => c.Name).ToArray();
+    /// <summary>Template names, indexed by <see cref="GameSound"/>.</summary>
+    public static readonly string[] Names = ByKind(c => c.Sound.ToString());
 
-    public static void Register(TemplateStore templates, Func<string, string> path)
+    /// <summary>Length of each sound's clip in seconds, indexed by <see cref="GameSound"/>.</summary>
+    public static readonly float[] Seconds = ByKind(c => c.Seconds);
+
+    /// <summary>Loudness of each sound, 0 to 1, indexed by <see cref="GameSound"/>.</summary>
+    public static readonly float[] Volumes = ByKind(c => c.Volume);
+
+    private static T[] ByKind<T>(Func<(GameSound Sound, float Seconds, float Volume), T> field) =>
+        Cues.OrderBy(c => c.Sound).Select(field).ToArray();
+
+    internal static void Register(TemplateStore templates, Func<string, string> path)
     {
-        foreach (var (name, seconds, volume) in Cues)
+        for (var i = 0; i < Cues.Length; i++)
         {
+            var (name, seconds, volume) = (Names[i], Seconds[i], Volumes[i]);
             templates.Register(path(name), root =>
             {
                 var cue = root.AddComponent<SoundCue>();

@@ -26,6 +26,8 @@ public static class WorldSceneBuilder
         var pools = new GameObject("Pools");
         PoolHolders.CreateObjectPool(pools.Transform);
         PoolHolders.CreateEffectPool(pools.Transform);
+        // Made by the first world and kept through every later scene load.
+        PoolHolders.EnsureSoundPool(engine);
 
         // Everything else is built asleep and woken in order, as one loaded scene.
         var asleep = new List<GameObject>

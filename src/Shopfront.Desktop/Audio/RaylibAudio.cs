@@ -1,0 +1,193 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Audio;
+
+/// <summary>
+/// The game's sound through raylib's audio device: the sound set rendered from its recipes at start, the cues the
+/// game announces played (a few voices per sound, so quick repeats overlap rather than cut), and the music loop
+/// kept going while the game wants music. Without a device there is nothing: <see cref="Open"/> says so once and
+/// the game runs silent.
+/// </summary>
+public sealed unsafe class RaylibAudio : IDisposable
+{
+    /// <summary>Voices per sound: how many of one sound may ring at once.</summary>
+    public const int Voices = 3;
+
+    private readonly SoundDirector _director;
+    private readonly SoundEvents _events;
+    private readonly Action<SoundCue> _onPlayed;
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly List<Sound> _sounds = new();
+    private readonly List<Sound> _voices = new();
+    private readonly float[] _pending;
+    private readonly int[] _nextVoice;
+    private Music _music;
+    private byte* _musicFile;
+    private bool _musicPlaying;
+
+    private RaylibAudio(Engine engine)
+    {
+        _director = engine.Service<SoundDirector>();
+        _events = engine.Service<SoundEvents>();
+        _onPlayed = Played;
+        foreach (var recipe in SoundRecipes.All)
+        {
+            if (recipe.Name == SoundDirector.MusicClip)
+                LoadMusic(recipe);
+            else
+                LoadSound(recipe);
+        }
+        _pending = new float[_sounds.Count];
+        _nextVoice = new int[_sounds.Count];
+        Prime();
+        _events.Played += _onPlayed;
+        _director.Enable();
+    }
+
+    /// <summary>Sounds loaded (the music loop not counted).</summary>
+    public int SoundCount => _sounds.Count;
+
+    /// <summary>Sounds started so far.</summary>
+    public int StartedCount { get; private set; }
+
+    /// <summary>
+    /// Opens the audio device (after the window) and the sound set, and turns the game's sounds on; null, after one
+    /// information line, when the machine has no device to play on.
+    /// </summary>
+    public static RaylibAudio? Open(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        // A missing device is not a fault of the game: raylib's warning and the sound libraries' lines about it
+        // are replaced by one line of ours.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietStandardError.Begin())
+            Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            engine.Log.Info("No sound device could be opened; the game plays silent.");
+            return null;
+        }
+        var audio = new RaylibAudio(engine);
+        engine.Log.Info($"Sound on: {audio.SoundCount} sounds and a music loop made from their recipes.");
+        return audio;
+    }
+
+    /// <summary>Plays the sounds announced since the last call, each once at the loudest it was asked for, and keeps the music going or paused as the game wants. Once per frame, after the frame's step.</summary>
+    public void Update()
+    {
+        for (var i = 0; i < _pending.Length; i++)
+        {
+            if (_pending[i] <= 0)
+                continue;
+            var voice = _voices[i * Voices + _nextVoice[i]];
+            _nextVoice[i] = (_nextVoice[i] + 1) % Voices;
+            Raylib.SetSoundVolume(voice, _pending[i]);
+            Raylib.PlaySound(voice);
+            _pending[i] = 0;
+            StartedCount++;
+        }
+        if (_musicFile is null)
+            return;
+        var wanted = _director.MusicOn;
+        if (wanted != _musicPlaying)
+        {
+            _musicPlaying = wanted;
+            if (wanted)
+                Raylib.PlayMusicStream(_music);
+            else
+                Raylib.PauseMusicStream(_music);
+        }
+        if (_musicPlaying)
+            Raylib.UpdateMusicStream(_music);
+    }
+
+    public void Dispose()
+    {
+        _events.Played -= _onPlayed;
+        // Each sound's first voice is the sound itself; the others are aliases of it.
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (i % Voices != 0)
+                Raylib.UnloadSoundAlias(_voices[i]);
+        }
+        foreach (var sound in _sounds)
+            Raylib.UnloadSound(sound);
+        if (_musicFile is not null)
+        {
+            Raylib.UnloadMusicStream(_music);
+            NativeMemory.Free(_musicFile);
+            _musicFile = null;
+        }
+        Raylib.CloseAudioDevice();
+    }
+
+    // The first call of each native function allocates a little; made once here, the frames' calls allocate nothing.
+    private void Prime()
+    {
+        if (_voices.Count > 0)
+        {
+            Raylib.SetSoundVolume(_voices[0], 0f);
+            Raylib.PlaySound(_voices[0]);
+            Raylib.StopSound(_voices[0]);
+            Raylib.SetSoundVolume(_voices[0], 1f);
+        }
+        if (_musicFile is not null)
+        {
+            Raylib.PlayMusicStream(_music);
+            Raylib.PauseMusicStream(_music);
+            Raylib.UpdateMusicStream(_music);
+        }
+    }
+
+    private void Played(SoundCue cue)
+    {
+        if (_index.TryGetValue(cue.Clip, out var i))
+            _pending[i] = MathF.Max(_pending[i], cue.Volume);
+    }
+
+    private void LoadSound(SoundRecipe recipe)
+    {
+        var samples = SoundSynth.Render(recipe);
+        Sound sound;
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = SoundSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // raylib copies the samples into the device's format.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        _index[recipe.Name] = _sounds.Count;
+        _sounds.Add(sound);
+        _voices.Add(sound);
+        for (var v = 1; v < Voices; v++)
+            _voices.Add(Raylib.LoadSoundAlias(sound));
+    }
+
+    private void LoadMusic(SoundRecipe recipe)
+    {
+        // The stream decodes from this memory while it plays, so it lives outside the collector until unloaded.
+        var file = WaveFile.Encode(SoundSynth.Render(recipe), SoundSynth.SampleRate);
+        _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
+        file.CopyTo(new Span<byte>(_musicFile, file.Length));
+        var type = ".wav"u8;
+        fixed (byte* fileType = type)
+            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, _musicFile, file.Length);
+        if (!Raylib.IsMusicValid(_music))
+        {
+            NativeMemory.Free(_musicFile);
+            _musicFile = null;
+            return;
+        }
+        _music.Looping = true;
+        Raylib.SetMusicVolume(_music, SoundDirector.MusicVolume);
+    }
+}
