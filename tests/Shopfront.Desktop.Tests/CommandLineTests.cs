@@ -32,6 +32,7 @@ public sealed class CommandLineTests
         { ["--size=1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 } },
         { ["--frame-stats"], new LaunchOptions { FrameStats = true } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
+        { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
     };
 
     [Theory]

@@ -10,11 +10,7 @@ public sealed partial class DrawAllocationTests
     public void Drawing_posed_figures_particles_and_canvases_allocates_nothing_once_warmed_up()
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        if (missing is not null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
-            Skip.If(true, missing);
-        }
+        DesktopProcess.SkipIfMissing(missing);
 
         var run = DesktopProcess.Run(xvfbRun, "--test-scene", ShowcaseScene.Name, "--quit-after", "2.5");
 

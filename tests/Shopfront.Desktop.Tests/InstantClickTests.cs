@@ -1,6 +1,6 @@
 using Shopfront.Desktop.Diagnostics;
-using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Desktop.Window;
 
 namespace Shopfront.Desktop.Tests;
 
@@ -18,7 +18,7 @@ public sealed class InstantClickTests
         using var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = display },
             "--test-scene", UiCheckScene.Name, "--quit-after", "4");
         game.WaitForLine("INFO: Window open");
-        var corner = pointer!.FindWindow(WindowLoop.DefaultWidth, WindowLoop.DefaultHeight);
+        var corner = pointer!.FindWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
         Assert.True(corner is not null, game.ToString());
 
         // The button's centre, from the reference canvas at the window's half scale.

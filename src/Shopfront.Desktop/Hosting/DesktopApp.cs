@@ -1,6 +1,7 @@
 using Shopfront.Desktop.Audio;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Launch;
+using Shopfront.Desktop.Window;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
@@ -26,6 +27,9 @@ public static class DesktopApp
             return 0;
         }
 
+        if (options.IconsDirectory is { } iconsDirectory)
+            return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
+
         var seed = options.Seed ?? DrawSeed();
         var engine = new Engine(new SystemClock(), seed);
         if (options.Headless)
@@ -43,7 +47,11 @@ public static class DesktopApp
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
-            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory };
+            // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
+            var store = options.TestScene is null
+                ? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path)
+                : null;
+            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);
@@ -53,7 +61,7 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory, options.WindowWidth, options.WindowHeight).Run();
+                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory, Habits(options, store, engine.Log)).Run();
         }
         catch (Exception e)
         {
@@ -65,6 +73,12 @@ public static class DesktopApp
             output.Flush();
             error.Flush();
         }
+    }
+
+    private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)
+    {
+        var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
+        return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size);
     }
 
     // The one draw the game's own random source cannot make: the seed it starts from.

@@ -4,7 +4,7 @@ using Shopfront.Platform;
 namespace Shopfront.Desktop.Hosting;
 
 /// <summary>Writes the frame being drawn to a PNG file at a given path; call it before the frame is shown.</summary>
-public static class ScreenshotWriter
+public static unsafe class ScreenshotWriter
 {
     /// <summary>True when the file was written; failures are logged with the path.</summary>
     public static bool Write(string path, Log log)
@@ -22,9 +22,20 @@ public static class ScreenshotWriter
             return false;
         }
 
-        // Raylib's own screenshot call keeps only the file name, so read the pixels and export them here.
+        // Raylib's own screenshot call keeps only the file name, so read the pixels and export them here. Its
+        // screen image multiplies the window's size by the screen's density again, which the drawing area already
+        // has here (no raylib scaling), so the framebuffer is read at its own size.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var image = new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             if (!Raylib.ExportImage(image, fullPath))

@@ -24,6 +24,7 @@ public static class CommandLine
           --size WxH            open the window at W x H pixels (for example 1080x1920)
           --frame-stats         at exit, print frame work times and draw calls per frame
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
+          --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -124,6 +125,13 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
                         return CommandLineResult.Invalid(error);
                     options = options with { ExportSoundsDirectory = dir };
+                    break;
+                }
+                case "--write-icons":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { IconsDirectory = dir };
                     break;
                 }
                 default:

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Directory the sound set is written to as WAV files, after which the program exits; null plays.</summary>
     public string? ExportSoundsDirectory { get; init; }
 
+    /// <summary>Icon theme directory the game's icon is written into as PNG files, after which the program exits; null plays.</summary>
+    public string? IconsDirectory { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -22,6 +22,9 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>The dotnet host running the tests (the one on PATH when the runner does not say).</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
     /// <summary>How to reach a display: through xvfb-run, on the current display, or null with the reason.</summary>
     public static (string? Wrapper, string? Missing) FindDisplay()
     {
@@ -31,6 +34,18 @@ public static class DesktopProcess
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return (null, null);
         return (null, "no display: DISPLAY is unset and xvfb-run is not on PATH (Debian packages xvfb and xauth)");
+    }
+
+    /// <summary>
+    /// Skips the test, saying why, when <paramref name="missing"/> names something it needs; on CI, which installs
+    /// everything the tests need, fails instead.
+    /// </summary>
+    public static void SkipIfMissing(string? missing)
+    {
+        if (missing is null)
+            return;
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", missing);
+        Skip.If(true, missing);
     }
 
     /// <summary>
@@ -58,15 +73,8 @@ public static class DesktopProcess
     /// <summary><see cref="Run(string?, IReadOnlyDictionary{string, string}?, string[])"/> on a virtual screen of its own size (an Xvfb "-screen" argument), for windows larger than the usual one.</summary>
     public static ProcessResult RunOn(string screen, string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var dotnet = Dotnet;
+        var start = new ProcessStartInfo { WorkingDirectory = AppContext.BaseDirectory };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         if (xvfbRun is not null)
@@ -85,15 +93,25 @@ public static class DesktopProcess
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
 
+        return Run(start, HangLimit);
+    }
+
+    /// <summary>Runs <paramref name="start"/> with its input closed and its output read; killed and thrown after <paramref name="limit"/>.</summary>
+    public static ProcessResult Run(ProcessStartInfo start, TimeSpan limit)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.RedirectStandardInput = true;
+        start.UseShellExecute = false;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangLimit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The desktop run was still going after {HangLimit.TotalMinutes} minutes.\n{output.Result}\n{error.Result}");
+            throw new TimeoutException($"{start.FileName} was still going after {limit.TotalMinutes} minutes.\n{output.Result}\n{error.Result}");
         }
         process.WaitForExit();
         return new ProcessResult(process.ExitCode, output.Result, error.Result);

@@ -23,26 +23,26 @@ public static class IconTable
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
 
-    private static readonly Color Gold = Hex(0xF6C445);
-    private static readonly Color GoldDark = Hex(0xD9962B);
+    internal static readonly Color Gold = Hex(0xF6C445);
+    internal static readonly Color GoldDark = Hex(0xD9962B);
     private static readonly Color GoldLight = Hex(0xFFE38F);
-    private static readonly Color Sky = Hex(0x3BB8EC);
+    internal static readonly Color Sky = Hex(0x3BB8EC);
     private static readonly Color SkyLight = Hex(0x9BE7FF);
-    private static readonly Color SkyMid = Hex(0x62D2F7);
+    internal static readonly Color SkyMid = Hex(0x62D2F7);
     private static readonly Color Cream = Hex(0xF6E2C0);
     private static readonly Color Tan = Hex(0xE2AE7C);
     private static readonly Color Berry = Hex(0xB9557A);
-    private static readonly Color Paper = Hex(0xFFF6EA);
-    private static readonly Color Coral = Hex(0xEA6464);
+    internal static readonly Color Paper = Hex(0xFFF6EA);
+    internal static readonly Color Coral = Hex(0xEA6464);
     private static readonly Color Snow = Hex(0xF8F6F2);
     private static readonly Color Sage = Hex(0x5E9A84);
     private static readonly Color SageLight = Hex(0x79B59E);
-    private static readonly Color Wood = Hex(0x9C6B43);
+    internal static readonly Color Wood = Hex(0x9C6B43);
     private static readonly Color WoodDark = Hex(0x6D4A32);
     private static readonly Color Slate = Hex(0x6F8192);
     private static readonly Color SlateLight = Hex(0x8A9CAE);
     private static readonly Color SlateDark = Hex(0x465361);
-    private static readonly Color Glass = Hex(0xC4ECFA);
+    internal static readonly Color Glass = Hex(0xC4ECFA);
     private static readonly Color Sun = Hex(0xF7C948);
     private static readonly Color SunDark = Hex(0xE0A93A);
     private static readonly Color Skin = Hex(0xF5D3B3);
