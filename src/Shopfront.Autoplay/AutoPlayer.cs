@@ -22,6 +22,7 @@ public sealed partial class AutoPlayer
 
     private readonly ScriptedPlayer _player;
     private readonly PlayTally _tally;
+    private readonly TutorialFollower _tutorial;
     private int _taps;
 
     public AutoPlayer(ScriptedPlayer player, PlayTally tally)
@@ -29,13 +30,14 @@ public sealed partial class AutoPlayer
         _player = player;
         _tally = tally;
         Dialogs = new DialogPlayer(player);
+        _tutorial = new TutorialFollower(player, Dialogs.MovedOnAt);
     }
 
     /// <summary>The part that plays the HUD's dialogs.</summary>
     public DialogPlayer Dialogs { get; }
 
-    /// <summary>Taps made so far.</summary>
-    public int Taps => _taps + Dialogs.Taps;
+    /// <summary>Taps made so far, those in the dialogs and those that followed a tutorial's hand included.</summary>
+    public int Taps => _taps + Dialogs.Taps + _tutorial.Taps;
 
     /// <summary>One decision: the door's repair, a pickup, a box, a dialog or a purchase, or a short wait when none is possible. Always steps at least one frame.</summary>
     public void Turn()
@@ -46,7 +48,8 @@ public sealed partial class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        if (RepairDoor(shop) || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
+        // The door's repair first, war or tutorial; then a running tutorial decides what to tap.
+        if (RepairDoor(shop) || _tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }

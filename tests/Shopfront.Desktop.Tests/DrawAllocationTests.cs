@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Shopfront.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Tests;
 
@@ -9,11 +11,42 @@ public sealed partial class DrawAllocationTests
     [SkippableFact]
     public void Drawing_posed_figures_particles_and_canvases_allocates_nothing_once_warmed_up()
     {
+        var run = RunWindow("--test-scene", ShowcaseScene.Name, "--quit-after", "2.5");
+
+        AssertNothingAllocated(run);
+    }
+
+    [SkippableFact]
+    public void A_grown_shop_in_the_window_allocates_nothing_outside_the_step_in_frames_where_nothing_comes_or_goes()
+    {
+        // World 3 with every station, platform and extra: the most figures, bubbles and bars the game draws.
+        var saves = Path.Combine(Path.GetTempPath(), "shopfront-grown-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var config = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName));
+            new JsonSaveStore(saves).Write(nameof(PlayerInfo), GrownPlayer.Of(config, 3));
+
+            var run = RunWindow("--save-dir", saves, "--seed", "3", "--quit-after", "6");
+
+            AssertNothingAllocated(run);
+            Assert.Contains("First world frame drawn", run.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(saves))
+                Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    private static ProcessResult RunWindow(params string[] args)
+    {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();
         DesktopProcess.SkipIfMissing(missing);
+        return DesktopProcess.Run(xvfbRun, args);
+    }
 
-        var run = DesktopProcess.Run(xvfbRun, "--test-scene", ShowcaseScene.Name, "--quit-after", "2.5");
-
+    private static void AssertNothingAllocated(ProcessResult run)
+    {
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
         // Whatever the machine's sound (none on CI), one line tells of it and nothing else is said.

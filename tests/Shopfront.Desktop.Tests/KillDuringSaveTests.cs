@@ -23,8 +23,9 @@ public sealed class KillDuringSaveTests
             {
                 // Each boot reads what the last kill left; a boot that stopped never says "start".
                 game.WaitForLine("INFO: start");
-                // Headless runs several autosaves a second, so a kill in this span lands at some step of one.
-                Thread.Sleep(200 + random.Next(600));
+                // From the first autosave on, headless saves about once a second, so a kill in this span lands at some step of one.
+                SavedPlayTime.WaitFor(saves.Path, 1);
+                Thread.Sleep(random.Next(600));
                 game.Signal("KILL");
                 game.WaitForExit();
             }

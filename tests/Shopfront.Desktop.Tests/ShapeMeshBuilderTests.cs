@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Desktop.Rendering;
+using Shopfront.Desktop.Rendering.Shapes;
 
 namespace Shopfront.Desktop.Tests;
 

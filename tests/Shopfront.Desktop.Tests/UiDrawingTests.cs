@@ -134,6 +134,24 @@ public sealed class UiDrawingTests : IClassFixture<UiCheckShot>
         Assert.True(Near(corner, BackdropPixel(), Tolerance), $"coin corner {Hex(corner)} is not the scene behind");
     }
 
+    [SkippableFact]
+    public void The_spotlight_dims_its_rectangle_but_for_a_clear_oval_in_its_middle()
+    {
+        Frame();
+        var area = UiCheckScene.SpotlightArea;
+        var backdrop = BackdropPixel();
+        var dimmed = _shot.At(area, 0.05f, 0.5f);
+
+        Assert.True(Near(_shot.At(area, 0.5f, 0.5f), backdrop, Tolerance), $"the hole is {Hex(_shot.At(area, 0.5f, 0.5f))}");
+        Assert.True(Near(_shot.At(area, 0.4f, 0.4f), backdrop, Tolerance), "the hole is an oval");
+        // Half black over the backdrop: half its brightness, at the edges and in the box corners around the oval.
+        foreach (var (x, y) in new[] { (0.05f, 0.5f), (0.5f, 0.05f), (0.95f, 0.95f), (0.31f, 0.27f) })
+            Assert.True(Near(_shot.At(area, x, y), Half(backdrop), Tolerance), $"({x}, {y}) is {Hex(_shot.At(area, x, y))}, not dimmed");
+        Assert.NotEqual(backdrop, dimmed);
+    }
+
+    private static uint Half(uint p) => (uint)(R(p) / 2) << 24 | (uint)(G(p) / 2) << 16 | (uint)(B(p) / 2) << 8 | 0xFF;
+
     /// <summary>The backdrop where no widget covers it (the lit face is flat, so it is one colour).</summary>
     private uint BackdropPixel() => _shot.Pixel(_shot.Image!.Width - 8, 8) | 0xFF;
 

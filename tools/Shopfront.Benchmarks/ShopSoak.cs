@@ -1,9 +1,10 @@
+using Shopfront.Autoplay;
 using Shopfront.Platform;
 
 namespace Shopfront.Benchmarks;
 
 /// <summary>
-/// World 1 booted headless through the game's own entry, with a prepared player record in an in-memory save
+/// A world booted headless through the game's own entry, with a prepared player record in an in-memory save
 /// store, stepped in frames of 1/60 s, enemies gathering and wars fought and repaired as they come. Errors the
 /// game logs are kept for the caller to show.
 /// </summary>
@@ -48,19 +49,22 @@ internal sealed class ShopSoak
     /// <summary>Error lines logged since the boot began.</summary>
     public IReadOnlyList<string> Errors => _errors;
 
-    /// <summary>Boots the game on a player record prepared for <paramref name="soakCase"/> and steps until world 1's scene runs.</summary>
-    public static ShopSoak Boot(SoakCase soakCase, int seed = 7)
+    /// <summary>Boots the game on a player record of <paramref name="world"/> prepared for <paramref name="soakCase"/> and steps until that world's scene runs.</summary>
+    public static ShopSoak Boot(SoakCase soakCase, int world, int seed = 7)
     {
         GameStatics.ResetAll();
         var store = new MemorySaveStore();
-        store.Write(nameof(PlayerInfo), Player(soakCase));
+        store.Write(nameof(PlayerInfo), Player(soakCase, world));
+        var scene = "S" + world;
         var soak = new ShopSoak(new HeadlessHost(seed: seed) { FrameTime = FrameTime }, store);
+        // As the executable runs headless: nothing is drawn, so the UI is laid out for pointer casts alone.
+        soak.Engine.Service<UiPass>().Drawn = false;
         var first = GameEntry.Register(soak.Engine, new GameOptions { SaveStore = store });
         soak.Host.Boot(first);
-        for (var frames = 0; GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != "S1"; frames++)
+        for (var frames = 0; GameContral.Inst is null || soak.Engine.Scenes.ActiveScene != scene; frames++)
         {
             if (frames > BootFrameLimit)
-                throw new InvalidOperationException("World 1 did not start; errors: " + string.Join(" | ", soak.Errors));
+                throw new InvalidOperationException($"World {world} did not start; errors: " + string.Join(" | ", soak.Errors));
             soak.Host.Step();
         }
         // The controller's start, and the stations' binding, come with the next frame.
@@ -82,34 +86,9 @@ internal sealed class ShopSoak
         Engine.Step(FrameTime);
     }
 
-    // A player of world 1 past its tutorials, every station at the rank that brings its last platform.
-    private static PlayerInfo Player(SoakCase soakCase)
-    {
-        var config = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName));
-        var player = new PlayerInfo { HasNewTutorial = false, HasUpTutorial = false };
-        var record = player.WorldInfos[0];
-        record.Currency1 = 1000;
-        foreach (var id in config.m_LVData![0].AreaIDs!)
-        {
-            var station = config.m_BaseAreaData!.Single(a => a.AreaID == id);
-            var rank = station.NewPlatformRank!.Max();
-            var info = new AreaInfo
-            {
-                IsLock = false,
-                Rank = rank,
-                Lv = station.MaxLv![rank - 1] + 1,
-                // Any positive figures do: nothing is bought while the shop runs.
-                Value = station.InitProfit,
-                Consume = station.InitConsume,
-            };
-            record.AreaInfoList.Add(info);
-        }
-        if (soakCase == SoakCase.Full)
-        {
-            var extras = config.m_ExtraData!.Count(e => e.LVID == 1);
-            record.ExtraInfo.FinishIndexList.AddRange(Enumerable.Range(0, extras));
-        }
-        return player;
-    }
+    /// <summary>A player of <paramref name="world"/> past its tutorials, every station at the rank that brings its last platform.</summary>
+    public static PlayerInfo Player(SoakCase soakCase, int world) =>
+        GrownPlayer.Of(ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName)), world,
+            extras: soakCase == SoakCase.Full);
 
 }

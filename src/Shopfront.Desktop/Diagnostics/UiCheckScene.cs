@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfront.Desktop.Rendering.Ui;
 using Shopfront.Platform;
 using static Shopfront.Desktop.Diagnostics.UiBuilder;
 
@@ -52,6 +53,11 @@ public static class UiCheckScene
 
     public static readonly Rect ButtonArea = new(60, 1320, 500, 160);
 
+    /// <summary>A dim (the tutorial's spotlight look) with a clear oval of <see cref="SpotlightHole"/> at its middle.</summary>
+    public static readonly Rect SpotlightArea = new(760, 400, 280, 300);
+    public static readonly Color SpotlightColor = new(0, 0, 0, 0.5f);
+    public static readonly Vector2 SpotlightHole = new(140, 100);
+
     /// <summary>World point of the centre of the world-space canvas, and its side in world units.</summary>
     public static readonly Vector3 WorldCanvasCentre = new(1.35f, -2.3f, 0);
     public const float WorldCanvasSide = 1f;
@@ -88,6 +94,8 @@ public static class UiCheckScene
             engine.Log.Info(ClickedLine);
             caption.Text = "<color=#2A9D8F>Clicked</color>";
         });
+
+        Image("Spotlight", main, SpotlightArea, SpotlightColor).Material = new UiMaterial(SpotlightDrawer.Name) { Size = SpotlightHole };
 
         for (var i = 0; i < IconRow.Length; i++)
             Image(IconRow[i], main, new Rect(60 + i * 165, 1560, 150, 150), Color.White, new Sprite(IconRow[i], 128, 128));

@@ -36,6 +36,8 @@ public static class DesktopApp
         {
             // Headless time is the frames stepped and nothing else: "now" starts at the launch and moves by frame time.
             engine.Clock = new SteppedClock(engine.Clock.Now, engine.Time);
+            // Nothing is drawn: the UI is laid out for pointer casts alone.
+            engine.Service<UiPass>().Drawn = false;
         }
         else
         {
@@ -61,7 +63,13 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : new WindowLoop(engine, quit, options.ScreenshotPath, gameOptions.AssetsDirectory, Habits(options, store, engine.Log)).Run();
+                : WindowRun(engine, quit, options, gameOptions.AssetsDirectory, Habits(options, store, engine.Log));
+        }
+        catch (SaveStoreException e)
+        {
+            // A save directory the player named that cannot be used: the message says which and why.
+            engine.Log.Error(e.Message);
+            return 1;
         }
         catch (Exception e)
         {
@@ -73,6 +81,20 @@ public static class DesktopApp
             output.Flush();
             error.Flush();
         }
+    }
+
+    private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, string assetsDirectory, WindowHabits habits)
+    {
+        var setup = new WindowSetup
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            FrameStats = options.FrameStats,
+            Msaa = WindowSetup.MsaaFor(options.Msaa, habits.ExpectedSize),
+            // Beside the saved records, so that --save-dir keeps a run's files together.
+            CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
+            AssetsDirectory = assetsDirectory,
+        };
+        return new WindowLoop(engine, quit, setup, habits).Run();
     }
 
     private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)

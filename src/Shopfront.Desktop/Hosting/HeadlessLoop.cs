@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
@@ -21,6 +22,7 @@ public sealed class HeadlessLoop
     public int Run()
     {
         using var signals = new StopSignals();
+        var wall = Stopwatch.StartNew();
         // Like the window, at least one frame runs, and the limit is checked after each one.
         do
         {
@@ -29,8 +31,10 @@ public sealed class HeadlessLoop
         }
         while (!signals.Requested && !_quit.IsDue(_engine.Time) && !RunOutcome.BootStopped);
         RunOutcome.LogSignal(_engine, signals);
+        var wallSeconds = wall.Elapsed.TotalSeconds;
         _engine.NotifyQuit();
-        _engine.Log.Info($"Headless run ended after {_engine.Time.FrameCount} frames ({_engine.Time.UnscaledTimeAsDouble:0.00} s).");
+        var gameSeconds = _engine.Time.UnscaledTimeAsDouble;
+        _engine.Log.Info($"Headless run ended after {_engine.Time.FrameCount} frames ({gameSeconds:0.00} s) in {wallSeconds:0.000} s wall: {gameSeconds / Math.Max(wallSeconds, 1e-9):0}x real time.");
         return RunOutcome.ExitCode(_engine.Log, 0);
     }
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Shopfront.Desktop.Audio;
+using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Input;
 using Shopfront.Desktop.Rendering;
 using Shopfront.Desktop.Window;
@@ -9,7 +11,9 @@ namespace Shopfront.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine in a resizable window: wait for the frame's turn, feed input, step one frame of real time,
-/// draw it unless the window is out of sight, repeat.
+/// draw it unless the window is out of sight, repeat. Times each drawn frame's own work (the wait aside) for
+/// <c>--frame-stats</c> and the F3 overlay, and counts the bytes the window allocates in frames where nothing
+/// came into view or left it.
 /// </summary>
 public sealed class WindowLoop
 {
@@ -20,16 +24,17 @@ public sealed class WindowLoop
 
     private readonly Engine _engine;
     private readonly QuitTimer _quit;
+    private readonly WindowSetup _setup;
     private readonly string? _screenshotPath;
-    private readonly string _assetsDirectory;
     private readonly WindowHabits _habits;
+    private readonly FrameStats _stats = new();
 
-    public WindowLoop(Engine engine, QuitTimer quit, string? screenshotPath, string assetsDirectory, WindowHabits habits)
+    public WindowLoop(Engine engine, QuitTimer quit, WindowSetup setup, WindowHabits habits)
     {
         _engine = engine;
         _quit = quit;
-        _screenshotPath = screenshotPath;
-        _assetsDirectory = assetsDirectory;
+        _setup = setup;
+        _screenshotPath = setup.ScreenshotPath;
         _habits = habits;
     }
 
@@ -40,7 +45,11 @@ public sealed class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it does not flash up somewhere else first.
         // Always-run: raylib would otherwise stop in its event wait while minimised, and the game with it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(_setup.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        // The first frame starts the game's boot (its data is read in the background) while the window opens.
+        _engine.Screen.Resize(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
+        _engine.Step(0);
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -58,7 +67,8 @@ public sealed class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
             _habits.Apply();
-            var renderer = FrameRenderer.Create(resources, _assetsDirectory, _engine.Log);
+            var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log, _setup.CacheDirectory);
+            var overlay = new FrameOverlay(renderer.Font.Glyphs);
             using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
@@ -68,20 +78,30 @@ public sealed class WindowLoop
             var throttle = new DrawThrottle();
             var shown = WindowVisibility.Focused;
             var captured = false;
+            var worldShown = false;
             var drawn = 0;
+            var steadyFrames = 0;
             var drawBytes = 0L;
             var soundBytes = 0L;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 var frameTime = pacer.BeginFrame(_engine.Time.TargetFrameRate);
+                var start = Stopwatch.GetTimestamp();
+                // The window's own bytes: everything in the frame but the engine's step and the sound, counted apart.
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread();
                 _habits.HandleKeys();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    overlay.Visible = !overlay.Visible;
                 input.Feed();
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread();
                 _engine.Step(frameTime);
+                stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
                 var last = _quit.IsDue(_engine.Time);
                 var soundStart = GC.GetAllocatedBytesForCurrentThread();
                 audio?.Update();
+                var frameSoundBytes = GC.GetAllocatedBytesForCurrentThread() - soundStart;
                 if (drawn >= WarmUpFrames)
-                    soundBytes += GC.GetAllocatedBytesForCurrentThread() - soundStart;
+                    soundBytes += frameSoundBytes;
                 var shot = last && _screenshotPath is not null;
 
                 var visibility = WindowHabits.Visibility;
@@ -100,10 +120,8 @@ public sealed class WindowLoop
                     continue;
                 }
                 Raylib.BeginDrawing();
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(_engine);
-                if (++drawn > WarmUpFrames)
-                    drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                overlay.Draw();
                 if (shot)
                 {
                     captured = true;
@@ -111,6 +129,23 @@ public sealed class WindowLoop
                         exitCode = 1;
                 }
                 Raylib.EndDrawing();
+                frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - stepBytes - frameSoundBytes;
+                var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                overlay.Record(workMs, renderer.DrawCalls);
+                if (++drawn > WarmUpFrames)
+                {
+                    _stats.Record(workMs, renderer.DrawCalls);
+                    if (renderer.SameContent && !shot)
+                    {
+                        steadyFrames++;
+                        drawBytes += frameBytes;
+                    }
+                }
+                if (!worldShown && GameContral.Inst is not null)
+                {
+                    worldShown = true;
+                    _engine.Log.Info($"First world frame drawn {SinceProcessStart():0.00} s after the process started.");
+                }
                 if (last)
                     break;
             }
@@ -127,10 +162,12 @@ public sealed class WindowLoop
 
             if (drawn > WarmUpFrames)
             {
-                _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}.");
+                _engine.Log.Info($"Drawing allocated {drawBytes} bytes in {steadyFrames} frames after the first {WarmUpFrames} in which nothing came into view or left it ({drawn - WarmUpFrames - steadyFrames} others; the engine's step and the sound not counted).");
                 if (audio is not null)
                     _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
             }
+            if (_setup.FrameStats)
+                _engine.Log.Info(_stats.Summary());
             _habits.Remember();
             RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();
@@ -146,4 +183,7 @@ public sealed class WindowLoop
         }
         return exitCode;
     }
+
+    private static double SinceProcessStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 }

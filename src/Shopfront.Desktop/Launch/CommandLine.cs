@@ -22,7 +22,9 @@ public static class CommandLine
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase)
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --size WxH            open the window at W x H pixels (for example 1080x1920)
-          --frame-stats         at exit, print frame work times and draw calls per frame
+          --frame-stats         at exit, print frame work times and draw calls per frame (F3 shows them live)
+          --msaa N              scene edge smoothing: 4 samples per pixel or 0 (off, faster); by default 4
+                                for windows up to a million pixels, off for larger ones
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
           --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
           --help                print this text and exit
@@ -120,6 +122,15 @@ public static class CommandLine
                         return CommandLineResult.Invalid($"{name} takes no value.");
                     options = options with { FrameStats = true };
                     break;
+                case "--msaa":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (text is not ("0" or "4"))
+                        return CommandLineResult.Invalid($"{name} needs 0 (off) or 4 (samples per pixel); got '{text}'.");
+                    options = options with { Msaa = text == "4" };
+                    break;
+                }
                 case "--export-sounds":
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))

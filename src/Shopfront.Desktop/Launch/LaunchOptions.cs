@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Print frame work times and draw calls per frame at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Smooth the scene's edges with 4x multisampling (--msaa 4) or not (--msaa 0); null lets the window's size choose.</summary>
+    public bool? Msaa { get; init; }
+
     /// <summary>Directory the sound set is written to as WAV files, after which the program exits; null plays.</summary>
     public string? ExportSoundsDirectory { get; init; }
 

@@ -1,5 +1,6 @@
 using Shopfront.Desktop.Rendering.Icons;
 using Shopfront.Desktop.Rendering.Particles;
+using Shopfront.Desktop.Rendering.Shapes;
 using Shopfront.Desktop.Rendering.Ui;
 using Shopfront.Platform;
 
@@ -10,30 +11,54 @@ public sealed class FrameRenderer
 {
     private readonly IReadOnlyList<IRenderPass> _passes;
 
-    public FrameRenderer(IReadOnlyList<IRenderPass> passes, UiFont font)
+    private readonly DrawCalls _calls;
+    private readonly ShapeDrawer? _shapes;
+    private ((int, int, int, int) Shapes, int Ui) _content;
+
+    public FrameRenderer(IReadOnlyList<IRenderPass> passes, UiFont font, DrawCalls calls, ShapeDrawer? shapes = null)
     {
         _passes = passes;
         Font = font;
+        _calls = calls;
+        _shapes = shapes;
     }
+
+    /// <summary>
+    /// True when the last <see cref="Draw"/> drew the same things as the one before (the same shapes and UI items,
+    /// moved or recoloured at most): a frame in which nothing came into view or left it.
+    /// </summary>
+    public bool SameContent { get; private set; }
 
     /// <summary>The font text drawers use.</summary>
     public UiFont Font { get; }
 
-    /// <summary>Loads what drawing needs into <paramref name="resources"/> and builds the passes. Needs an open window.</summary>
-    public static FrameRenderer Create(ResourceStack resources, string assetsDirectory, Log log)
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls => _calls.Frame;
+
+    /// <summary>
+    /// Loads what drawing needs into <paramref name="resources"/> and builds the passes. Needs an open window. The
+    /// painted icons are kept in <paramref name="cacheDirectory"/> for the next start; null paints them every time.
+    /// </summary>
+    public static FrameRenderer Create(ResourceStack resources, string assetsDirectory, Log log, string? cacheDirectory = null)
     {
-        var meshes = resources.Add(new ShapeMeshes());
+        var calls = resources.Add(new DrawCalls());
         var material = resources.Add(new LitMaterial());
         var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
-        var atlas = resources.Add(new IconAtlas());
-        var world = new WorldPass([new ShapeDrawer(meshes, material), new ParticleDrawer(atlas, font.Glyphs)], SceneLighting.Default);
-        var ui = new UiRenderPass(atlas, font.Glyphs);
-        return new FrameRenderer([world, ui], font);
+        var atlas = resources.Add(new IconAtlas(cacheDirectory is null ? null : IconAtlasCache.For(cacheDirectory, log)));
+        var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls));
+        var world = new WorldPass([shapes, new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
+        var ui = new UiRenderPass(atlas, font.Glyphs, calls);
+        return new FrameRenderer([world, ui], font, calls, shapes);
     }
 
     public void Draw(Engine engine)
     {
+        _calls.BeginFrame();
         for (var i = 0; i < _passes.Count; i++)
             _passes[i].Draw(engine);
+        _calls.Flush();
+        var content = (_shapes?.Content ?? default, engine.TryService<UiPass>()?.DrawList.Length ?? 0);
+        SameContent = content == _content;
+        _content = content;
     }
 }

@@ -13,11 +13,13 @@ public sealed class WorldPass : IRenderPass
 
     private readonly IReadOnlyList<IWorldDrawer> _drawers;
     private readonly SceneLighting _lighting;
+    private readonly DrawCalls _calls;
 
-    public WorldPass(IReadOnlyList<IWorldDrawer> drawers, SceneLighting lighting)
+    public WorldPass(IReadOnlyList<IWorldDrawer> drawers, SceneLighting lighting, DrawCalls calls)
     {
         _drawers = drawers;
         _lighting = lighting;
+        _calls = calls;
     }
 
     public void Draw(Engine engine)
@@ -36,6 +38,7 @@ public sealed class WorldPass : IRenderPass
         var view = new WorldView(engine, camera, matrices, _lighting);
         for (var i = 0; i < _drawers.Count; i++)
             _drawers[i].Draw(view);
+        _calls.Flush();
         Raylib.EndMode3D();
     }
 }

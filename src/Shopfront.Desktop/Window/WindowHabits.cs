@@ -32,6 +32,13 @@ public sealed unsafe class WindowHabits
         : Raylib.IsWindowFocused() ? WindowVisibility.Focused
         : WindowVisibility.Unfocused;
 
+    /// <summary>
+    /// The size the window will open at as far as it is known before the window exists: the asked-for size, else the
+    /// remembered one, else the first-start size at normal density.
+    /// </summary>
+    public (int Width, int Height) ExpectedSize =>
+        _requestedSize ?? (_store?.Load() is { } remembered ? (remembered.Width, remembered.Height) : (DefaultWidth, DefaultHeight));
+
     /// <summary>Gives the open (still hidden) window its icon, size and place, then shows it.</summary>
     public void Apply()
     {

@@ -165,7 +165,8 @@ public sealed class ScriptedPlayer
         if (node.Missing() || !node.GameObject.ActiveInHierarchy)
             return false;
         var pass = Engine.Service<UiPass>();
-        pass.Run();
+        // Any graphic is a place to tap, not only those that catch the pointer.
+        pass.Run(everyGraphic: true);
         var found = false;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);

@@ -13,6 +13,8 @@ public sealed class MainThreadContext : SynchronizationContext
     private Queue<(SendOrPostCallback Callback, object? State)> _running = new();
     private readonly List<(double Until, TaskCompletionSource Source)> _delays = new();
     private readonly List<TaskCompletionSource> _due = new();
+    // Posts and delays waiting, kept beside the lock so that a frame with none takes no lock at all.
+    private volatile int _waiting;
 
     internal MainThreadContext(Engine engine) => _engine = engine;
 
@@ -27,7 +29,10 @@ public sealed class MainThreadContext : SynchronizationContext
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (_gate)
+        {
             _queue.Enqueue((d, state));
+            _waiting = _queue.Count + _delays.Count;
+        }
     }
 
     /// <summary>Runs <paramref name="d"/> at once on the engine's thread; throws from any other thread.</summary>
@@ -47,12 +52,17 @@ public sealed class MainThreadContext : SynchronizationContext
     {
         var source = new TaskCompletionSource();
         lock (_gate)
+        {
             _delays.Add((_engine.Time.UnscaledTimeAsDouble + seconds, source));
+            _waiting = _queue.Count + _delays.Count;
+        }
         return source.Task;
     }
 
     internal void Pump()
     {
+        if (_waiting == 0)
+            return;
         var now = _engine.Time.UnscaledTimeAsDouble;
         lock (_gate)
         {
@@ -65,6 +75,7 @@ public sealed class MainThreadContext : SynchronizationContext
                     _delays[keep++] = _delays[i];
             }
             _delays.RemoveRange(keep, _delays.Count - keep);
+            _waiting = _queue.Count + _delays.Count;
         }
         // Continuations run here, outside the lock; a delay one of them asks for, even of zero
         // seconds, belongs to a later frame, so an awaiting loop cannot hold the frame.
@@ -79,6 +90,7 @@ public sealed class MainThreadContext : SynchronizationContext
                 if (_queue.Count == 0)
                     return;
                 (_queue, _running) = (_running, _queue);
+                _waiting = _delays.Count;
             }
             while (_running.Count > 0)
             {

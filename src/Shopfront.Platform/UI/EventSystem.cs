@@ -4,9 +4,11 @@ using System.Runtime.InteropServices;
 namespace Shopfront.Platform;
 
 /// <summary>
-/// Routes the engine's pointer to UI widgets at the start of every frame. Each frame it lays out the
-/// UI, casts the pointer into it and, in this order: sends exit and enter to the objects the pointer
-/// left and reached (each object of the chains up to their common parent); on a press, pointer-down to
+/// Routes the engine's pointer to UI widgets at the start of every frame. Each frame it casts the pointer
+/// into the UI as the last frame laid it out and drew it (the picture the player pointed at; the UI is
+/// laid out first only when no pass ran at the end of the last frame or UI was shown since; with nothing
+/// drawn, see <see cref="UiPass.Drawn"/>, an idle pointer is not cast at all) and, in this order: sends
+/// exit and enter to the objects the pointer left and reached (each object of the chains up to their common parent); on a press, pointer-down to
 /// the nearest handler up from the topmost hit; on movement past <see cref="DragThreshold"/>, begin-drag
 /// and drag to the nearest drag handler (a drag takes the press: the pressed object gets pointer-up
 /// and no click); on release, pointer-up to the pressed object, a click when the release is over that
@@ -72,8 +74,16 @@ public sealed class EventSystem : IEngineService, IFrameSystem
 
     public void Tick(Engine engine)
     {
-        _pass.Run();
         var pointer = engine.Pointer;
+        if (!_pass.Drawn && Idle(pointer))
+        {
+            // Nothing shows the UI and the pointer does nothing: no cast, and what it was over stays as it was.
+            _data.Delta = Vector2.Zero;
+            _data.ScrollDelta = Vector2.Zero;
+            return;
+        }
+        if (_pass.LastRunFrame != engine.Time.FrameCount - 1 || _pass.ChangedSinceRun)
+            _pass.Run();
         _data.Delta = _seenPointer ? pointer.Position - _data.Position : Vector2.Zero;
         _data.Position = pointer.Position;
         _seenPointer = true;
@@ -123,6 +133,10 @@ public sealed class EventSystem : IEngineService, IFrameSystem
         }
         SortTopFirst(CollectionsMarshal.AsSpan(results));
     }
+
+    private bool Idle(Pointer pointer) =>
+        _seenPointer && !pointer.WentDown && !pointer.WentUp && !pointer.IsHeld && pointer.Wheel == 0
+        && pointer.Position == _data.Position && _data.PointerPress is null && _data.PointerDrag is null;
 
     /// <summary>Delivers a click to the click handlers of <paramref name="target"/> itself (not its parents); true when it had one.</summary>
     public bool ExecuteClick(GameObject target, PointerEventData? data = null) =>

@@ -7,6 +7,9 @@ namespace Shopfront.Platform;
 /// </summary>
 public abstract class Graphic : Component, IColorTarget
 {
+    // A graphic shown after the last layout (between frames, or by a scene load) must be found by the next pointer cast.
+    protected override void OnEnable() => Engine.TryService<UiPass>()?.MarkChanged();
+
     /// <summary>Own colour; tweens of colour and alpha change it.</summary>
     public Color Color { get; set; } = Color.White;
 

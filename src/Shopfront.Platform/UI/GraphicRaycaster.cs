@@ -56,6 +56,9 @@ public class GraphicRaycaster : Component
         for (var i = Targets.Count - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[Targets[i]];
+            // The layout may be the last frame's: what was destroyed or hidden since cannot be hit.
+            if (item.Graphic.IsDestroyed || !item.Graphic.IsActiveAndEnabled)
+                continue;
             var ray = _pass.ScreenRay(item.ProjectionIndex, screen);
             if (!limited)
             {

@@ -10,6 +10,9 @@ public class Image : Graphic, IFillTarget
     /// <summary>The picture; null draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>A look the renderer draws in place of the sprite when it knows its name; null for none.</summary>
+    public UiMaterial? Material { get; set; }
+
     /// <summary>Whole rectangle, or filled to <see cref="FillAmount"/>.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -30,6 +33,13 @@ public class Image : Graphic, IFillTarget
     }
 
     EngineObject IFillTarget.Owner => this;
+
+    // A copy of a template draws with its own material, so that changing one leaves the other alone.
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        Material = Material?.Copy();
+    }
 
     /// <summary>Sizes the rectangle to the sprite's native size in pixels (one pixel per canvas unit); nothing without a sprite.</summary>
     public void SetNativeSize()

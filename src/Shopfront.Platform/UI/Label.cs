@@ -97,6 +97,9 @@ public class Label : Graphic
         _parsed = false;
     }
 
+    /// <summary>Parses a changed text now; nothing to do when it is unchanged since the last parse.</summary>
+    internal void Parse() => EnsureParsed();
+
     private void EnsureParsed()
     {
         if (_parsed)

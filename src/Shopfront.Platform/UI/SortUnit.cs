@@ -3,19 +3,15 @@ namespace Shopfront.Platform;
 /// <summary>The graphics of one sorted canvas, gathered in hierarchy order before the canvases are put in draw order.</summary>
 internal sealed class SortUnit
 {
-    public readonly List<UiDrawItem> Items = new();
+    public readonly List<int> Items = new();
     public Canvas Canvas = null!;
     public int ModeRank;
     public int Order;
     public int Sequence;
 
-    /// <summary>True when this unit draws before <paramref name="other"/>.</summary>
-    public bool DrawsBefore(SortUnit other)
-    {
-        if (ModeRank != other.ModeRank)
-            return ModeRank < other.ModeRank;
-        if (Order != other.Order)
-            return Order < other.Order;
-        return Sequence < other.Sequence;
-    }
+    /// <summary>Draw order: by mode rank, then sorting order, then the order the units were met in.</summary>
+    public static readonly Comparison<SortUnit> DrawOrder = static (a, b) =>
+        a.ModeRank != b.ModeRank ? a.ModeRank.CompareTo(b.ModeRank)
+        : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.Sequence.CompareTo(b.Sequence);
 }

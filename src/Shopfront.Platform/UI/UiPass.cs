@@ -7,10 +7,11 @@ namespace Shopfront.Platform;
 /// The UI pass: sizes every root screen-space canvas to the window, lays out each active canvas tree
 /// top down (anchors, layout groups, masks) and lists its enabled graphics in draw order, with their
 /// corners already projected to the screen, so that a renderer only walks <see cref="DrawList"/>.
+/// It runs once per frame: the event system casts the pointer into the list the last frame made.
 /// Draw order: world-space canvases first (they belong to the scene), then screen-space-camera
-/// canvases, then overlays; within each, by sorting order, then hierarchy order. The event system
-/// runs the pass before it casts pointer rays; the pass runs again after LateUpdate and the tweens
-/// (order <see cref="PassOrder"/>) so that the list matches the finished frame. Allocates nothing once
+/// canvases, then overlays; within each, by sorting order, then hierarchy order. The pass runs after
+/// LateUpdate and the tweens (order <see cref="PassOrder"/>) so that the list matches the finished frame,
+/// and before a pointer cast only when the last frame made no list or UI was shown since. Allocates nothing once
 /// the lists have grown to the size of the UI.
 /// </summary>
 public sealed class UiPass : IEngineService, IFrameSystem
@@ -20,13 +21,18 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<GraphicRaycaster> _casters = new();
-    private readonly List<UiDrawItem> _items = new();
+    private readonly List<UiDrawItem> _staged = new();
+    private readonly List<UiDrawItem> _sorted = new();
+    private List<UiDrawItem> _items;
     private readonly List<UiProjection> _projections = new();
     private readonly List<SortUnit> _units = new();
     private readonly List<SortUnit> _order = new();
     private int _unitCount;
     private int _sequence;
+    private bool _everyGraphic = true;
     private Engine _engine = null!;
+
+    public UiPass() => _items = _staged;
 
     public FramePhase Phase => FramePhase.AfterLateUpdate;
     public int Order => PassOrder;
@@ -34,20 +40,42 @@ public sealed class UiPass : IEngineService, IFrameSystem
     /// <summary>The graphics of the last pass in draw order (first drawn first).</summary>
     public ReadOnlySpan<UiDrawItem> DrawList => CollectionsMarshal.AsSpan(_items);
 
+    /// <summary>
+    /// True (the default) when the list is drawn. A host that draws nothing (headless runs) sets it false: the pass
+    /// then lists only what pointer casts can hit, and runs only when a cast needs it (the pointer acts, or a caller
+    /// asks), not after every frame.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>Frame count of the engine when the pass last ran; -1 before the first run.</summary>
     public int LastRunFrame { get; private set; } = -1;
 
     internal IReadOnlyList<GraphicRaycaster> Casters => _casters;
 
+    /// <summary>True when a canvas, caster or graphic was enabled since the pass last ran.</summary>
+    internal bool ChangedSinceRun { get; private set; }
+
+    internal void MarkChanged() => ChangedSinceRun = true;
+
     public void Attach(Engine engine) => _engine = engine;
 
-    public void Tick(Engine engine) => Run();
+    public void Tick(Engine engine)
+    {
+        if (Drawn)
+            Run();
+    }
 
     /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
-    public void Run()
+    public void Run() => Run(Drawn);
+
+    /// <summary>Lays out every canvas and rebuilds the draw list now, with every graphic in it or only those casts can hit.</summary>
+    public void Run(bool everyGraphic)
     {
         LastRunFrame = _engine.Time.FrameCount;
-        _items.Clear();
+        ChangedSinceRun = false;
+        _everyGraphic = everyGraphic;
+        _staged.Clear();
+        _sorted.Clear();
         _projections.Clear();
         for (var i = 0; i < _casters.Count; i++)
             _casters[i].Targets.Clear();
@@ -80,6 +108,7 @@ public sealed class UiPass : IEngineService, IFrameSystem
     {
         if (!_canvases.Contains(canvas))
             _canvases.Add(canvas);
+        ChangedSinceRun = true;
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
@@ -88,6 +117,7 @@ public sealed class UiPass : IEngineService, IFrameSystem
     {
         if (!_casters.Contains(caster))
             _casters.Add(caster);
+        ChangedSinceRun = true;
     }
 
     internal void RemoveCaster(GraphicRaycaster caster)
@@ -175,29 +205,37 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     private void Stage(Graphic graphic, Rect local, in Matrix4x4 world, Vector2 size, in Context context)
     {
+        var raycaster = graphic.RaycastTarget ? context.Caster : null;
+        if (raycaster is null && !_everyGraphic)
+            return;
+        // A changed text is parsed here, in the frame that changed it, rather than by whoever draws it.
+        if (graphic is Label label)
+            label.Parse();
         var projection = _projections[context.Projection];
         Span<Vector3> corners = stackalloc Vector3[4];
         local.CornersIn(world, corners);
-        context.Unit.Items.Add(new UiDrawItem
-        {
-            Graphic = graphic,
-            Canvas = context.Unit.Canvas,
-            RootCanvas = context.Root,
-            Color = graphic.DrawColor,
-            WorldBottomLeft = corners[0],
-            WorldTopLeft = corners[1],
-            WorldTopRight = corners[2],
-            WorldBottomRight = corners[3],
-            BottomLeft = projection.ToScreen(corners[0]),
-            TopLeft = projection.ToScreen(corners[1]),
-            TopRight = projection.ToScreen(corners[2]),
-            BottomRight = projection.ToScreen(corners[3]),
-            Size = size,
-            Clipped = context.Clipped,
-            Clip = context.Clip,
-            ProjectionIndex = context.Projection,
-            Raycaster = graphic.RaycastTarget ? context.Caster : null,
-        });
+        // Filled where it lies in the list: the item is large, and each copy of it costs.
+        var index = _staged.Count;
+        CollectionsMarshal.SetCount(_staged, index + 1);
+        ref var item = ref CollectionsMarshal.AsSpan(_staged)[index];
+        item.Graphic = graphic;
+        item.Canvas = context.Unit.Canvas;
+        item.RootCanvas = context.Root;
+        item.Color = graphic.DrawColor;
+        item.WorldBottomLeft = corners[0];
+        item.WorldTopLeft = corners[1];
+        item.WorldTopRight = corners[2];
+        item.WorldBottomRight = corners[3];
+        item.BottomLeft = projection.ToScreen(corners[0]);
+        item.TopLeft = projection.ToScreen(corners[1]);
+        item.TopRight = projection.ToScreen(corners[2]);
+        item.BottomRight = projection.ToScreen(corners[3]);
+        item.Size = size;
+        item.Clipped = context.Clipped;
+        item.Clip = context.Clip;
+        item.ProjectionIndex = context.Projection;
+        item.Raycaster = raycaster;
+        context.Unit.Items.Add(index);
     }
 
     private Rect ScreenBounds(Rect local, in Matrix4x4 world, int projectionIndex)
@@ -244,28 +282,50 @@ public sealed class UiPass : IEngineService, IFrameSystem
     {
         _order.Clear();
         for (var i = 0; i < _unitCount; i++)
-        {
-            var unit = _units[i];
-            var at = _order.Count;
-            while (at > 0 && unit.DrawsBefore(_order[at - 1]))
-                at--;
-            _order.Insert(at, unit);
-        }
+            _order.Add(_units[i]);
+        // Sequence makes the order total, so an unstable sort keeps canvases of equal rank in the order they were met.
+        _order.Sort(SortUnit.DrawOrder);
     }
 
     private void Emit()
     {
-        for (var u = 0; u < _order.Count; u++)
+        // Mostly the canvases' order is the order they were met in, and the staged list is the draw list as it stands.
+        _items = InStagedOrder() ? _staged : _sorted;
+        if (_items == _sorted)
         {
-            var staged = _order[u].Items;
-            for (var i = 0; i < staged.Count; i++)
+            CollectionsMarshal.SetCount(_sorted, _staged.Count);
+            var sorted = CollectionsMarshal.AsSpan(_sorted);
+            var staged = CollectionsMarshal.AsSpan(_staged);
+            var at = 0;
+            for (var u = 0; u < _order.Count; u++)
             {
-                var item = staged[i];
-                item.DrawIndex = _items.Count;
-                item.Raycaster?.Targets.Add(item.DrawIndex);
-                _items.Add(item);
+                var indices = _order[u].Items;
+                for (var i = 0; i < indices.Count; i++)
+                    sorted[at++] = staged[indices[i]];
             }
         }
+        var items = CollectionsMarshal.AsSpan(_items);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var item = ref items[i];
+            item.DrawIndex = i;
+            item.Raycaster?.Targets.Add(i);
+        }
+    }
+
+    private bool InStagedOrder()
+    {
+        var next = 0;
+        for (var u = 0; u < _order.Count; u++)
+        {
+            var indices = _order[u].Items;
+            for (var i = 0; i < indices.Count; i++)
+            {
+                if (indices[i] != next++)
+                    return false;
+            }
+        }
+        return true;
     }
 
     private struct Context

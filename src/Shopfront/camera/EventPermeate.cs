@@ -5,7 +5,8 @@ namespace Shopfront;
 /// <summary>
 /// The tutorial overlay's tap relay: the overlay takes every click, and only a click that lands on
 /// <see cref="target"/> is passed on to it (its button presses as usual), then <see cref="ClickCB"/>
-/// runs once. Clicks anywhere else are swallowed.
+/// runs once. Clicks anywhere else are swallowed, and so are clicks on a target whose button cannot be
+/// pressed now: a step must not count a tap that did nothing.
 /// </summary>
 public sealed class EventPermeate : Component, IPointerClickHandler
 {
@@ -24,10 +25,13 @@ public sealed class EventPermeate : Component, IPointerClickHandler
         ClickCB = cb;
     }
 
-    /// <summary>Passes a click that lands on <see cref="target"/> on to it and runs <see cref="ClickCB"/>; swallows any other.</summary>
+    /// <summary>Passes a click that lands on <see cref="target"/> on to it and runs <see cref="ClickCB"/>; swallows any other, and any while the target's button is not interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (target.Missing())
+            return;
+        var button = target.GetComponent<Button>();
+        if (button is not null && !button.Interactable)
             return;
         var events = Engine.Service<EventSystem>();
         events.RaycastAll(eventData.Position, _hits);

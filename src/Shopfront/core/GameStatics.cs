@@ -28,5 +28,6 @@ public static class GameStatics
         Pool_Effect.Reset();
         Pool_Sound.Reset();
         UpdatedNavMeshSurface.Reset();
+        TutorialManager.Reset();
     }
 }

@@ -33,11 +33,19 @@ public partial class GameContral
     public void CreatGuest(BaseSeat seat)
     {
         var path = GuestTemplates[Engine.Random.Range(0, GuestTemplates.Length)];
-        var template = Engine.Templates.Load(path)
-            ?? throw new InvalidOperationException($"The template \"{path}\" is missing.");
-        var guest = Engine.Instantiate(template).GetComponent<GuestPerson>()
+        var guest = TakeGuest(path)
             ?? throw new InvalidOperationException($"The template \"{path}\" has no GuestPerson on its root.");
         guest.Pos = GuestCreatPos;
         guest.Init(seat);
+    }
+
+    // From the object pool when there is one (a guest who left is used again), else a fresh copy of the template.
+    private GuestPerson? TakeGuest(string path)
+    {
+        if (Pool_OBJ.pool is { } pool && pool.Has(path) && Pool_OBJ.GetResources(path) is { } pooled)
+            return pooled.GameObject.GetComponent<GuestPerson>();
+        var template = Engine.Templates.Load(path)
+            ?? throw new InvalidOperationException($"The template \"{path}\" is missing.");
+        return Engine.Instantiate(template).GetComponent<GuestPerson>();
     }
 }

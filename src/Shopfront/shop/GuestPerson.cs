@@ -29,6 +29,7 @@ public class GuestPerson : BasePerson
     /// <summary>The order bubble, child "Canvas/Tip".</summary>
     public Transform? Tip;
 
+    private readonly List<ParticleDestroySelf> _effects = new();
     private Image? _icon;
     private Label? _num;
 
@@ -56,9 +57,12 @@ public class GuestPerson : BasePerson
     /// <summary>Switches to the state registered for <paramref name="kind"/>.</summary>
     public void SwitchState(GuestState kind) => SwitchState(StateNames[(int)kind]);
 
-    /// <summary>Binds guest and seat and sends the guest to the seat.</summary>
+    /// <summary>Binds guest and seat and sends the guest to the seat; a guest used again starts as a new one.</summary>
     public void Init(BaseSeat seat)
     {
+        WorkItemList = null;
+        SetRunState(false);
+        Tip?.GameObject.SetActive(false);
         Seat = seat;
         seat.SetPerson(this);
         SwitchState(GuestState.ToShop);
@@ -99,6 +103,19 @@ public class GuestPerson : BasePerson
         SwitchState(GuestState.Leave);
         if (isFast)
             ShowEffect(FearEffectName);
+    }
+
+    /// <summary>Out of the shop: back to the object pool when it came from there, else destroyed. Effects still playing over it go back first.</summary>
+    public void Gone()
+    {
+        GameObject.GetComponentsInChildren(_effects);
+        foreach (var effect in _effects)
+            effect.GiveBack();
+        _effects.Clear();
+        if (Pool_OBJ.pool is { } pool && pool.Owns(GameObject))
+            Pool_OBJ.RemoveResources(Transform);
+        else
+            Engine.Destroy(GameObject);
     }
 
     /// <summary>Shows an anger effect over the guest's head.</summary>

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>A guest walking out; a fleeing guest takes the nearer exit. The guest is gone on arrival.</summary>
+/// <summary>A guest walking out; a fleeing guest takes the nearer exit. The guest is gone on arrival (back to its pool, or destroyed).</summary>
 public sealed class LeaveState : IState
 {
     /// <summary>The character this state drives.</summary>
@@ -42,5 +42,5 @@ public sealed class LeaveState : IState
 
     public void OnExit() => Person.StopIMove();
 
-    private void Left() => Person.Engine.Destroy(Person.GameObject);
+    private void Left() => Person.Gone();
 }

@@ -58,7 +58,10 @@ public sealed class WorkItem
         platform.Finish();
     }
 
-    /// <summary>Delivers the product and adds its price to the world's money; nothing when the guest is gone.</summary>
+    /// <summary>
+    /// Delivers the product and adds its price to the world's money; nothing when the guest is gone. A new player's
+    /// first delivery starts the upgrade tutorial.
+    /// </summary>
     public void Finish()
     {
         var guest = Person;

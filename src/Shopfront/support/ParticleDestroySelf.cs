@@ -31,6 +31,13 @@ public sealed class ParticleDestroySelf : Component
             _wait = new WaitForSeconds(Time);
         yield return _wait;
         // Giving the instance back deactivates it, which ends this routine as well.
+        GiveBack();
+        yield return null;
+    }
+
+    /// <summary>Sends the instance back to its pool now.</summary>
+    public void GiveBack()
+    {
         switch (poolType)
         {
             case PoolType.Pool_Sound:
@@ -43,6 +50,5 @@ public sealed class ParticleDestroySelf : Component
                 Pool_OBJ.RemoveResources(Transform);
                 break;
         }
-        yield return null;
     }
 }

@@ -1,32 +1,78 @@
+using Shopfront.Platform;
+
 namespace Shopfront;
 
-/// <summary>Starts the scripted tutorials.</summary>
+/// <summary>
+/// Starts the three tutorials, one at a time: each opens the overlay, hands it its steps and closes it at
+/// the end. A request while one runs is dropped (its flag was cleared by the caller, so it never comes back).
+/// </summary>
 public static class TutorialManager
 {
-    /// <summary>Raised when the map tutorial should be shown; the tutorial runner listens.</summary>
-    public static event Action? MapTutorialRequested;
+    /// <summary>A tutorial is running; not saved.</summary>
+    public static bool hasShow;
 
-    /// <summary>Raises <see cref="MapTutorialRequested"/>; nothing happens while no runner listens.</summary>
-    public static void ShowMapTutorial() => MapTutorialRequested?.Invoke();
+    /// <summary>A tutorial is running.</summary>
+    public static bool IsShowTutorial() => hasShow;
 
-    /// <summary>Raised when the upgrade tutorial should be shown; the tutorial runner listens.</summary>
-    public static event Action? UpTutorialRequested;
+    /// <summary>The new-player tutorial: the first station's card, its unlock and the box of its first platform.</summary>
+    public static void ShowNewTutorial() => Run(TutorialScripts.NewPlayer, onFinish: null);
 
     /// <summary>
-    /// Raises <see cref="UpTutorialRequested"/>. While no runner listens, the HUD's bottom buttons, which the
-    /// tutorial would bring out one by one, are shown at once: hidden for good they would lock the player in.
+    /// The upgrade tutorial: a level-up and a rank's second level on the first station's card, then the first extra
+    /// upgrade and the box it brings. Shows the HUD's high and extra buttons at its start and the map button at its
+    /// end; dropped because another tutorial runs, it shows all three at once, so that none stays hidden.
     /// </summary>
     public static void ShowUpTutorial()
     {
-        if (UpTutorialRequested is { } run)
-            run();
-        else
-            UIRoot.Inst?.Get<MainPanel>()?.ShowBottomButtons();
+        if (!Run(TutorialScripts.Upgrade, onFinish: () => ShowHudButtons(map: true), beforeOpen: () => ShowHudButtons(map: false)))
+            ShowHudButtons(map: true);
     }
 
-    /// <summary>Raised when the first tutorial should be shown; the tutorial runner listens.</summary>
-    public static event Action? NewTutorialRequested;
+    /// <summary>The map tutorial: the HUD's map button, then the map dialog's next-world button. Closes the first station's card first.</summary>
+    public static void ShowMapTutorial() => Run(TutorialScripts.Map, onFinish: null, afterOpen: TutorialScripts.CloseFirstCard);
 
-    /// <summary>Raises <see cref="NewTutorialRequested"/>; nothing happens while no runner listens.</summary>
-    public static void ShowNewTutorial() => NewTutorialRequested?.Invoke();
+    /// <summary>Closes the tutorial overlay through the UI root; both arguments are ignored.</summary>
+    public static void OnFinish(TutorialPanel? panel, bool close = true)
+    {
+        if (UIRoot.Inst.Alive())
+            UIRoot.Inst.Close<TutorialPanel>();
+    }
+
+    /// <summary>Forgets a running tutorial, for a new run.</summary>
+    public static void Reset() => hasShow = false;
+
+    private static void ShowHudButtons(bool map)
+    {
+        var hud = TutorialScripts.Hud();
+        if (hud.Missing())
+            return;
+        if (map)
+        {
+            hud.ShowBottomButtons();
+            return;
+        }
+        hud.HighBtn.GameObject.SetActive(true);
+        hud.ExtraBtn.GameObject.SetActive(true);
+    }
+
+    // Opens the overlay and plays the steps; false when the request is dropped or there is no UI to play on.
+    private static bool Run(Func<TutorialPanel, List<BaseTutorial>> steps, Action? onFinish, Action? beforeOpen = null, Action? afterOpen = null)
+    {
+        if (hasShow)
+            return false;
+        var ui = UIRoot.Inst;
+        if (ui.Missing())
+            return false;
+        beforeOpen?.Invoke();
+        var panel = ui.Add<TutorialPanel>();
+        hasShow = true;
+        afterOpen?.Invoke();
+        panel.StartTutorial(steps(panel), () =>
+        {
+            OnFinish(panel);
+            hasShow = false;
+            onFinish?.Invoke();
+        });
+        return true;
+    }
 }

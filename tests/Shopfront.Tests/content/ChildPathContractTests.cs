@@ -18,7 +18,6 @@ public sealed class ChildPathContractTests : IDisposable
     private static readonly Dictionary<Type, string> PanelsWithoutTemplate = new()
     {
         [typeof(PopUpPanel)] = "the base of the dialogs, never opened itself",
-        [typeof(TutorialPanel)] = "the tutorial overlay is not built yet",
     };
 
     public static TheoryData<int> Worlds => new() { 1, 2, 3 };

@@ -8,7 +8,7 @@ public sealed class DialogsByTapsTests : IDisposable
     // A dialog pops in over a quarter second; a little more.
     private const double PopSeconds = 0.3;
 
-    private readonly GameHarness _game = GameHarness.Play();
+    private readonly GameHarness _game = GameHarness.PlayPastTutorials();
 
     public DialogsByTapsTests()
     {

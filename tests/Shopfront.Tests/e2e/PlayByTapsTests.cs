@@ -7,7 +7,7 @@ public sealed class PlayByTapsTests : IDisposable
     // A card pops in and shrinks away in a quarter second; a little more.
     private const double CardSeconds = 0.3;
 
-    private readonly GameHarness _game = GameHarness.Play();
+    private readonly GameHarness _game = GameHarness.PlayPastTutorials();
 
     public void Dispose() => _game.Dispose();
 

@@ -60,7 +60,8 @@ internal sealed class QuietFrameWatch
         var changed = false;
         var comers = _engine.FindObjectsOfType<BasePerson>().FindAll(p => p is GuestPerson or BaseEnemy);
         changed |= comers.Exists(p => !_comers.Contains(p));
-        changed |= _comers.RemoveWhere(p => p.IsDestroyed) > 0;
+        // A guest who left is destroyed or parked in its pool.
+        changed |= _comers.RemoveWhere(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) > 0;
         _comers.UnionWith(comers);
 
         var money = DataContral.CurrentWorld.GetCurrency(CurrencyType.Money);

@@ -57,6 +57,22 @@ internal sealed class GameHarness : IDisposable
     }
 
     /// <summary>
+    /// <see cref="Play"/> for a player who has seen the three tutorials (a new player's record with their flags cleared):
+    /// the shop played by taps without the tutorial overlay.
+    /// </summary>
+    public static GameHarness PlayPastTutorials(int seed = DefaultSeed)
+    {
+        var game = Registered(seed: seed);
+        var player = new PlayerInfo();
+        player.InitDefault();
+        player.HasNewTutorial = player.HasUpTutorial = player.HasMapTutorial = false;
+        game.Store.Write(nameof(PlayerInfo), player);
+        game.BootWorld();
+        game.Player.WaitSeconds(SettleSeconds);
+        return game;
+    }
+
+    /// <summary>
     /// A player record at <paramref name="world"/>'s level (changed by <paramref name="prepare"/>) in an in-memory store,
     /// the content's registrations added, booted until the world's controller has started.
     /// </summary>

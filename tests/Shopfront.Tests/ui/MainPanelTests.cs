@@ -103,28 +103,24 @@ public sealed class MainPanelTests : IDisposable
         var player = new PlayerInfo();
         player.InitDefault();
         Restart(player);
-        var started = 0;
-        void Count() => started++;
-        TutorialManager.NewTutorialRequested += Count;
-        try
-        {
-            var hud = _hud.Open();
+        TutorialPanelTemplate.Register(_hud.Engine);
+        var hud = _hud.Open();
 
-            Assert.False(_hud.Player.HasNewTutorial);
-            Assert.Equal(1, started);
-            Assert.False(hud.ExtraBtn.GameObject.ActiveSelf);
-            Assert.False(hud.HighBtn.GameObject.ActiveSelf);
-            Assert.False(hud.MapBtn.GameObject.ActiveSelf);
+        Assert.False(_hud.Player.HasNewTutorial);
+        var overlay = _hud.Root.Get<TutorialPanel>();
+        Assert.NotNull(overlay);
+        Assert.True(TutorialManager.IsShowTutorial());
+        Assert.Equal(3, overlay.tutorials.Count);
+        Assert.False(hud.ExtraBtn.GameObject.ActiveSelf);
+        Assert.False(hud.HighBtn.GameObject.ActiveSelf);
+        Assert.False(hud.MapBtn.GameObject.ActiveSelf);
 
-            // The next world's HUD: the flag is already cleared.
-            _hud.Root.Close<MainPanel>();
-            _hud.Open();
-            Assert.Equal(1, started);
-        }
-        finally
-        {
-            TutorialManager.NewTutorialRequested -= Count;
-        }
+        // The next world's HUD, in a later run: the flag is already cleared.
+        _hud.Root.Close<TutorialPanel>();
+        TutorialManager.Reset();
+        _hud.Root.Close<MainPanel>();
+        _hud.Open();
+        Assert.Null(_hud.Root.Get<TutorialPanel>());
     }
 
     [Fact]

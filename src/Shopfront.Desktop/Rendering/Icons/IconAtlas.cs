@@ -4,7 +4,8 @@ namespace Shopfront.Desktop.Rendering.Icons;
 
 /// <summary>
 /// Every icon of <see cref="IconTable"/> painted once into one mipmapped texture, plus a white patch
-/// that plain shapes are drawn with so that shapes and icons share one texture and one batch.
+/// that plain shapes are drawn with so that shapes and icons share one texture and one batch. With a cache
+/// the painting is done once per build of the game and read back at later starts.
 /// </summary>
 public sealed unsafe class IconAtlas : IDisposable
 {
@@ -17,18 +18,18 @@ public sealed unsafe class IconAtlas : IDisposable
     private readonly Texture2D _texture;
     private bool _disposed;
 
-    public IconAtlas() : this(IconTable.Entries)
+    public IconAtlas(IconAtlasCache? cache = null) : this(IconTable.Entries, cache)
     {
     }
 
-    public IconAtlas(IReadOnlyList<IconEntry> entries)
+    public IconAtlas(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache = null)
     {
         // One cell more than the icons, for the white patch.
         var cells = entries.Count + 1;
         var rows = (cells + Columns - 1) / Columns;
         var width = Columns * CellSize;
         var height = NextPowerOfTwo(rows * CellSize);
-        var pixels = Paint(entries, width, height);
+        var pixels = cache is null ? Paint(entries, width, height) : cache.Load(width, height, () => Paint(entries, width, height));
 
         var image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
         try

@@ -20,12 +20,14 @@ public sealed class ParticleDrawer : IWorldDrawer
     private readonly IconAtlas _atlas;
     private readonly FontGlyphs _glyphs;
     private readonly UvRect[] _sprites;
+    private readonly DrawCalls _calls;
     private Vector3 _right;
     private Vector3 _up;
     private bool _began;
 
-    public ParticleDrawer(IconAtlas atlas, FontGlyphs glyphs)
+    public ParticleDrawer(IconAtlas atlas, FontGlyphs glyphs, DrawCalls calls)
     {
+        _calls = calls;
         _atlas = atlas;
         _glyphs = glyphs;
         _sprites = new UvRect[Enum.GetValues<ParticleSprite>().Length];
@@ -51,7 +53,7 @@ public sealed class ParticleDrawer : IWorldDrawer
         }
         if (_began)
         {
-            Rlgl.DrawRenderBatchActive();
+            _calls.Flush();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
         }
@@ -81,7 +83,7 @@ public sealed class ParticleDrawer : IWorldDrawer
         if (!_began)
         {
             // Translucent sprites test depth against the shapes but write none, so they never cut one another.
-            Rlgl.DrawRenderBatchActive();
+            _calls.Flush();
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
             _began = true;

@@ -13,11 +13,21 @@ public sealed class ImageDrawer
     public const float Fringe = 1f;
 
     private readonly IconAtlas _atlas;
+    private readonly SpotlightDrawer _spotlight;
 
-    public ImageDrawer(IconAtlas atlas) => _atlas = atlas;
+    public ImageDrawer(IconAtlas atlas)
+    {
+        _atlas = atlas;
+        _spotlight = new SpotlightDrawer(atlas);
+    }
 
     public void Draw(Image image, in UiDrawItem item, in UiFrame frame)
     {
+        if (SpotlightDrawer.Draws(image))
+        {
+            _spotlight.Draw(image, item, frame);
+            return;
+        }
         var size = item.Size;
         if (size.X <= 0 || size.Y <= 0 || item.Color.A <= 0)
             return;

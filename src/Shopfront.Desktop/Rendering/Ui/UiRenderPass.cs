@@ -13,9 +13,11 @@ public sealed class UiRenderPass : IRenderPass
 {
     private readonly ImageDrawer _images;
     private readonly TextDrawer _text;
+    private readonly DrawCalls _calls;
 
-    public UiRenderPass(IconAtlas atlas, FontGlyphs glyphs)
+    public UiRenderPass(IconAtlas atlas, FontGlyphs glyphs, DrawCalls calls)
     {
+        _calls = calls;
         _images = new ImageDrawer(atlas);
         _text = new TextDrawer(glyphs);
     }
@@ -28,7 +30,7 @@ public sealed class UiRenderPass : IRenderPass
         var list = pass.DrawList;
         if (list.Length == 0)
             return;
-        Rlgl.DrawRenderBatchActive();
+        _calls.Flush();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var clipping = false;
@@ -42,6 +44,7 @@ public sealed class UiRenderPass : IRenderPass
                 continue;
             if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
             {
+                _calls.Flush();
                 if (clipping)
                     Raylib.EndScissorMode();
                 clipping = item.Clipped;
@@ -60,9 +63,9 @@ public sealed class UiRenderPass : IRenderPass
                     break;
             }
         }
+        _calls.Flush();
         if (clipping)
             Raylib.EndScissorMode();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 }

@@ -18,4 +18,5 @@ internal static class HudSprites
     public const string High = "Icon/HUD/High";
     public const string Map = "Icon/HUD/Map";
     public const string Settings = "UI/Gear";
+    public const string Hand = "UI/Hand";
 }

@@ -24,6 +24,7 @@ internal sealed class CardFixture : IDisposable
         camera.Transform.Position = new Vector3(0, 10, -10);
         camera.Transform.LookAt(Vector3.Zero);
         CardTemplates.Register(Engine);
+        TutorialPanelTemplate.Register(Engine);
         Engine.Templates.Register("Other/PlatformBox", box =>
         {
             box.AddComponent<BoxCollider>();

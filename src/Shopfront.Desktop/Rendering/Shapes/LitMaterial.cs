@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Shapes;
 
-/// <summary>The scene shader with its lighting uniforms, inside a raylib material whose colour is set per draw.</summary>
+/// <summary>The scene shader with its lighting uniforms, inside a raylib material; colours come with the vertices.</summary>
 public sealed unsafe class LitMaterial : IDisposable
 {
     private readonly Material _material;
@@ -40,10 +40,6 @@ public sealed unsafe class LitMaterial : IDisposable
         Raylib.SetShaderValue(shader, _skyAmbient, Rgb(lighting.SkyAmbient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _groundAmbient, Rgb(lighting.GroundAmbient), ShaderUniformDataType.Vec3);
     }
-
-    /// <summary>The colour the next draw with this material is tinted with.</summary>
-    public void SetColor(Shopfront.Platform.Color color) =>
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
 
     private static Vector3 Rgb(Shopfront.Platform.Color c) => new(c.R, c.G, c.B);
 

@@ -1,19 +1,36 @@
 using System.Numerics;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Shapes;
 
 /// <summary>
 /// Unit meshes of the shapes a <see cref="Shopfront.Platform.ShapeRenderer"/> draws, centred on the origin:
-/// a cube of edge 1, and a sphere, cylinder and capsule of diameter 1. Few facets keep the low-poly look.
+/// a cube of edge 1, and a sphere, cylinder and capsule of diameter 1. Few facets keep the low-poly look; round shapes
+/// seen small are made with fewer still (<see cref="SegmentsFor"/>).
 /// </summary>
 public static class ShapeMeshBuilder
 {
-    /// <summary>Facets around a sphere, cylinder or capsule.</summary>
+    /// <summary>Facets around a sphere, cylinder or capsule seen large; a sphere has half as many bands from pole to pole, each capsule end a quarter.</summary>
     public const int Segments = 20;
-    /// <summary>Bands of a sphere from pole to pole.</summary>
-    public const int SphereStacks = 10;
-    /// <summary>Bands of each round end of a capsule.</summary>
-    public const int CapStacks = 5;
+    /// <summary>Fewest facets around a round shape, however small it is seen.</summary>
+    public const int MinSegments = 8;
+    /// <summary>Facet counts come in steps of this, so that few meshes serve every size.</summary>
+    public const int SegmentStep = 4;
+
+    // Farthest the facets' edges may lie inside the true outline, in pixels: under a quarter pixel the facets do not show.
+    private const float OutlineTolerancePixels = 0.25f;
+
+    /// <summary>
+    /// Facets around a round shape whose radius on screen is <paramref name="radiusPixels"/>: the fewest, in steps of
+    /// <see cref="SegmentStep"/>, whose straight edges stay within a quarter pixel of the circle.
+    /// </summary>
+    public static int SegmentsFor(float radiusPixels)
+    {
+        if (!(radiusPixels > OutlineTolerancePixels * 2))
+            return MinSegments;
+        var needed = MathF.PI / MathF.Acos(1f - OutlineTolerancePixels / radiusPixels);
+        var stepped = (int)MathF.Ceiling(needed / SegmentStep) * SegmentStep;
+        return Math.Clamp(stepped, MinSegments, Segments);
+    }
 
     /// <summary>The cube of edge 1, flat-shaded.</summary>
     public static MeshData Box()
@@ -28,32 +45,32 @@ public static class ShapeMeshBuilder
         return mesh.Build();
     }
 
-    /// <summary>The sphere of diameter 1.</summary>
-    public static MeshData Sphere()
+    /// <summary>The sphere of diameter 1 with <paramref name="segments"/> facets around.</summary>
+    public static MeshData Sphere(int segments = Segments)
     {
         var rings = new List<Ring>();
-        AddArc(rings, 0, -MathF.PI / 2, MathF.PI / 2, SphereStacks);
-        return Lathe(rings).Build();
+        AddArc(rings, 0, -MathF.PI / 2, MathF.PI / 2, segments / 2);
+        return Lathe(rings, segments).Build();
     }
 
     /// <summary>The cylinder of diameter and height 1, with flat ends.</summary>
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int segments = Segments)
     {
         var mesh = new Builder();
-        LatheInto(mesh, [new Ring(0, -0.5f, 0, -1), new Ring(0.5f, -0.5f, 0, -1)]);
-        LatheInto(mesh, [new Ring(0.5f, -0.5f, 1, 0), new Ring(0.5f, 0.5f, 1, 0)]);
-        LatheInto(mesh, [new Ring(0.5f, 0.5f, 0, 1), new Ring(0, 0.5f, 0, 1)]);
+        LatheInto(mesh, [new Ring(0, -0.5f, 0, -1), new Ring(0.5f, -0.5f, 0, -1)], segments);
+        LatheInto(mesh, [new Ring(0.5f, -0.5f, 1, 0), new Ring(0.5f, 0.5f, 1, 0)], segments);
+        LatheInto(mesh, [new Ring(0.5f, 0.5f, 0, 1), new Ring(0, 0.5f, 0, 1)], segments);
         return mesh.Build();
     }
 
     /// <summary>A capsule of diameter 1 whose whole height, caps included, is <paramref name="height"/> (at least 1).</summary>
-    public static MeshData Capsule(float height)
+    public static MeshData Capsule(float height, int segments = Segments)
     {
         var half = Math.Max(0f, height - 1f) * 0.5f;
         var rings = new List<Ring>();
-        AddArc(rings, -half, -MathF.PI / 2, 0, CapStacks);
-        AddArc(rings, half, 0, MathF.PI / 2, CapStacks);
-        return Lathe(rings).Build();
+        AddArc(rings, -half, -MathF.PI / 2, 0, segments / 4);
+        AddArc(rings, half, 0, MathF.PI / 2, segments / 4);
+        return Lathe(rings, segments).Build();
     }
 
     private static void Face(Builder mesh, Vector3 normal, Vector3 u, Vector3 v)
@@ -80,24 +97,24 @@ public static class ShapeMeshBuilder
         }
     }
 
-    private static Builder Lathe(List<Ring> rings)
+    private static Builder Lathe(List<Ring> rings, int segments)
     {
         var mesh = new Builder();
-        LatheInto(mesh, rings);
+        LatheInto(mesh, rings, segments);
         return mesh;
     }
 
     /// <summary>Turns a profile of rings about the y axis and joins each ring to the next.</summary>
-    private static void LatheInto(Builder mesh, IReadOnlyList<Ring> rings)
+    private static void LatheInto(Builder mesh, IReadOnlyList<Ring> rings, int segments)
     {
         var first = new int[rings.Count];
         for (var r = 0; r < rings.Count; r++)
         {
             first[r] = mesh.Count;
             var ring = rings[r];
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
-                var (sin, cos) = MathF.SinCos(2 * MathF.PI * s / Segments);
+                var (sin, cos) = MathF.SinCos(2 * MathF.PI * s / segments);
                 var position = new Vector3(ring.Radius * cos, ring.Y, ring.Radius * sin);
                 var normal = Vector3.Normalize(new Vector3(ring.NormalRadial * cos, ring.NormalY, ring.NormalRadial * sin));
                 mesh.Add(position, normal);
@@ -105,9 +122,9 @@ public static class ShapeMeshBuilder
         }
         for (var r = 0; r + 1 < rings.Count; r++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
-                var next = (s + 1) % Segments;
+                var next = (s + 1) % segments;
                 int a0 = first[r] + s, a1 = first[r] + next, b0 = first[r + 1] + s, b1 = first[r + 1] + next;
                 if (rings[r].Radius > 0)
                     mesh.Triangle(a0, a1, b1);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shopfront.Desktop.Rendering;
+namespace Shopfront.Desktop.Rendering.Shapes;
 
 /// <summary>A triangle mesh on the CPU: positions and normals per vertex, three indices per triangle.</summary>
 public sealed class MeshData

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Shopfront.Desktop.Rendering.Poses;
+using Shopfront.Platform;
+
+namespace Shopfront.Desktop.Rendering.Shapes;
+
+/// <summary>
+/// Draws every enabled <see cref="ShapeRenderer"/> on an active object, at the object's world transform, with the
+/// pose of the nearest animator above it put on at draw time (see <see cref="PoseNames"/>); no transform of the scene
+/// is changed. Shapes are merged into a few meshes: still scenery, posed figures and see-through shapes each in
+/// their own stream, so a figure moving does not make the scenery be written again, and see-through shapes come
+/// last, over what lies behind them.
+/// </summary>
+public sealed class ShapeDrawer : IWorldDrawer, IDisposable
+{
+    private readonly ShapeMeshes _meshes;
+    private readonly LitMaterial _material;
+    private readonly DrawCalls _calls;
+    private readonly ShapeStream _still = new();
+    private readonly ShapeStream _posed = new();
+    private readonly ShapeStream _seeThrough = new();
+    private Matrix4x4 _viewProjection;
+    private float _pixelsPerClipUnit;
+
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls)
+    {
+        _meshes = meshes;
+        _material = material;
+        _calls = calls;
+    }
+
+    /// <summary>
+    /// Changes when what was drawn changed in kind: shapes came or went, or a mesh was made for a new kind of shape.
+    /// The same figure in two frames means only moves and colours changed.
+    /// </summary>
+    public (int Meshes, int Still, int Posed, int SeeThrough) Content => (_meshes.Made, _still.Count, _posed.Count, _seeThrough.Count);
+
+    public void Draw(in WorldView view)
+    {
+        _material.SetLighting(view.Lighting);
+        _viewProjection = view.Matrices.ViewProjection;
+        // Clip space spans two units across the window's height; y is the axis an orthographic scale is set by.
+        _pixelsPerClipUnit = view.Engine.Screen.Height * 0.5f * MathF.Abs(view.Matrices.Projection.M22);
+        _still.Begin();
+        _posed.Begin();
+        _seeThrough.Begin();
+        var roots = view.Engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.ActiveInHierarchy)
+                DrawTree(root, Matrix4x4.Identity, view, PoseContext.None, figure: false);
+        }
+        var material = _material.Material;
+        _still.Draw(material, _calls);
+        _posed.Draw(material, _calls);
+        _seeThrough.Draw(material, _calls);
+    }
+
+    private void DrawTree(GameObject go, in Matrix4x4 parentWorld, in WorldView view, PoseContext pose, bool figure)
+    {
+        var components = go.AllComponents;
+        var local = go.Transform.LocalMatrix;
+        var animator = AnimatorOf(components);
+        if (animator is not null)
+        {
+            pose = PoseContext.For(animator);
+            figure = true;
+            local = pose.Apply(BodyPart.Root, local);
+        }
+        else if (pose.Active)
+        {
+            local = pose.Apply(PoseNames.PartOf(go.Name), local);
+        }
+        var world = local * parentWorld;
+        if (view.Sees(go.Layer))
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ShapeRenderer { Enabled: true, IsDestroyed: false } shape)
+                    AddShape(shape, world, figure);
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+                DrawTree(child, world, view, pose, figure);
+        }
+    }
+
+    private static Animator? AnimatorOf(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Animator { IsDestroyed: false } animator)
+                return animator;
+        }
+        return null;
+    }
+
+    private void AddShape(ShapeRenderer shape, in Matrix4x4 world, bool figure)
+    {
+        var color = Rgba.From(shape.Color);
+        // Fully clear shapes show nothing; drawing them would only hide what comes after them.
+        if (color.A == 0)
+            return;
+        var placed = Matrix4x4.CreateTranslation(shape.Offset) * world;
+        var segments = shape.Shape == ShapeKind.Box ? ShapeMeshBuilder.Segments : SegmentsOnScreen(shape.Size, placed);
+        var mesh = _meshes.Get(shape.Shape, shape.Size, segments, out var scale);
+        if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
+            return;
+        var model = Matrix4x4.CreateScale(scale) * placed;
+        var stream = color.A < 255 ? _seeThrough : figure ? _posed : _still;
+        stream.Add(shape, mesh, model, color);
+    }
+
+    /// <summary>Facets a round shape of <paramref name="size"/> at <paramref name="placed"/> needs for the size it is seen at.</summary>
+    private int SegmentsOnScreen(Vector3 size, in Matrix4x4 placed)
+    {
+        // The widest the shape's round section is in world units, and how far away its centre is (w is 1 for an orthographic camera).
+        var across = MathF.Max(new Vector3(placed.M11, placed.M12, placed.M13).Length() * MathF.Abs(size.X),
+                               new Vector3(placed.M31, placed.M32, placed.M33).Length() * MathF.Abs(size.Z));
+        var w = Vector4.Transform(new Vector4(placed.Translation, 1f), _viewProjection).W;
+        var radiusPixels = across * 0.5f * _pixelsPerClipUnit / MathF.Max(MathF.Abs(w), 1e-4f);
+        return ShapeMeshBuilder.SegmentsFor(radiusPixels);
+    }
+
+    public void Dispose()
+    {
+        _seeThrough.Dispose();
+        _posed.Dispose();
+        _still.Dispose();
+    }
+}
