@@ -50,9 +50,7 @@ public static class DesktopApp
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
-            var store = options.TestScene is null
-                ? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path)
-                : null;
+            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene, gameOptions)
