@@ -53,7 +53,7 @@ public static class DesktopApp
             var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
             var firstScene = options.TestScene is { } testScene
-                ? TestScenes.Register(engine, testScene)
+                ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
