@@ -1,5 +1,3 @@
-using Shopfront.Platform;
-
 namespace Shopfront.Autoplay;
 
 public sealed partial class AutoPlayer
@@ -14,10 +12,6 @@ public sealed partial class AutoPlayer
         if (door is null || door.State != Door.AwaitingRepair || door.Fix is null)
             return false;
         _player.WaitSeconds(RepairSettleSeconds);
-        if (!_player.TryUiCentre(door.Fix.Transform, out var centre))
-            return false;
-        _taps++;
-        _player.TapScreen(centre);
-        return true;
+        return TapUi(door.Fix.Transform);
     }
 }

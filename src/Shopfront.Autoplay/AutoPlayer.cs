@@ -95,11 +95,9 @@ public sealed partial class AutoPlayer
         var bestPrice = float.PositiveInfinity;
         foreach (var area in shop.AreaList)
         {
-            var model = area.areaModel;
-            if (model is null || (!model.IsLock && model.IsMax()))
+            if (StationPrice.Next(area) is not { } price)
                 continue;
-            var price = model.IsLock ? model.UnlockMoney : model.Consume;
-            if (price < bestPrice && world.IsCurrencyEnough(model.ConsumeType, price))
+            if (price < bestPrice && world.IsCurrencyEnough(area.areaModel!.ConsumeType, price))
             {
                 best = area;
                 bestPrice = price;
@@ -175,11 +173,12 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    private void TapUi(Transform node)
+    private bool TapUi(Transform node)
     {
         if (!_player.TryUiCentre(node, out var centre))
-            return;
+            return false;
         _taps++;
         _player.TapScreen(centre);
+        return true;
     }
 }

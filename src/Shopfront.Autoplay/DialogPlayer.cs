@@ -136,10 +136,8 @@ public sealed class DialogPlayer
         var cheapest = float.PositiveInfinity;
         foreach (var area in shop.AreaList)
         {
-            var model = area.areaModel;
-            if (model is null || (!model.IsLock && model.IsMax()))
-                continue;
-            cheapest = Math.Min(cheapest, model.IsLock ? model.UnlockMoney : model.Consume);
+            if (StationPrice.Next(area) is { } price)
+                cheapest = Math.Min(cheapest, price);
         }
         return cheapest;
     }

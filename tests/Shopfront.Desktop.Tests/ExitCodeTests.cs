@@ -46,4 +46,18 @@ public sealed class ExitCodeTests
         Assert.Equal(1, code);
         Assert.Contains("ERROR: Progress was not saved on quit: " + main, error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_save_directory_that_is_a_file_ends_the_run_with_1_and_one_line_naming_it_without_a_stack_trace()
+    {
+        using var saves = new TempDirectory();
+        var file = Path.Combine(saves.Path, "not-a-directory");
+        File.WriteAllText(file, "x");
+
+        var (code, _, error) = Run("--headless", "--quit-after", "1", "--save-dir", file);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("ERROR: " + file + ": cannot be used as the save directory", error, StringComparison.Ordinal);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 }

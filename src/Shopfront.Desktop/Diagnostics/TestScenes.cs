@@ -5,11 +5,13 @@ namespace Shopfront.Desktop.Diagnostics;
 /// <summary>Built-in scenes that show the renderer at work, chosen with --test-scene; the game never loads them.</summary>
 public static class TestScenes
 {
-    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name];
+    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name, TipCheckScene.Name];
 
-    /// <summary>Registers the named scene with <paramref name="engine"/> and returns the name to load.</summary>
-    public static string Register(Engine engine, string name)
+    /// <summary>Registers the named scene with <paramref name="engine"/> and returns the name to load; the tip check plays the game of <paramref name="game"/>.</summary>
+    public static string Register(Engine engine, string name, GameOptions? game = null)
     {
+        if (name == TipCheckScene.Name)
+            return TipCheckScene.Register(engine, game ?? new GameOptions());
         Action<Engine> build = name switch
         {
             UiCheckScene.Name => UiCheckScene.Build,

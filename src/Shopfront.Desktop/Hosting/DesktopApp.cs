@@ -50,12 +50,10 @@ public static class DesktopApp
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
-            var store = options.TestScene is null
-                ? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path)
-                : null;
+            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
             var firstScene = options.TestScene is { } testScene
-                ? TestScenes.Register(engine, testScene)
+                ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);
@@ -64,6 +62,12 @@ public static class DesktopApp
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
                 : WindowRun(engine, quit, options, gameOptions.AssetsDirectory, Habits(options, store, engine.Log));
+        }
+        catch (SaveStoreException e)
+        {
+            // A save directory the player named that cannot be used: the message says which and why.
+            engine.Log.Error(e.Message);
+            return 1;
         }
         catch (Exception e)
         {

@@ -146,11 +146,12 @@ public sealed class Animator : Component
         if (_set is null || _set.States.Count == 0)
             return;
         EnsureValues();
-        var next = Pick();
+        var best = Best();
+        var next = Pick(best);
         if (_forced)
         {
             // A forced state lasts until the parameters change their mind.
-            if (Best() == _forcedOver)
+            if (best == _forcedOver)
                 next = _state;
             else
                 _forced = false;
@@ -173,10 +174,10 @@ public sealed class Animator : Component
         FireBetween(previous, _time, _state);
     }
 
-    private AnimationState? Pick()
+    // What plays given the state the parameters ask for.
+    private AnimationState? Pick(AnimationState? best)
     {
         var holding = _state is { Loop: false } && _time < _state.Length;
-        var best = Best();
         // A state that plays once keeps playing until its end unless something more urgent comes.
         if (holding && (best is null || best.Priority <= _state!.Priority))
             return _state;

@@ -26,5 +26,4 @@ public abstract class Graphic : Component, IColorTarget
     public RectTransform RectTransform => GameObject.RectTransform;
 
     EngineObject IColorTarget.Owner => this;
-
 }

@@ -57,6 +57,12 @@ public class Label : Graphic
     /// <summary>Whether the renderer breaks lines at the rectangle's width.</summary>
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>Colour of a rim drawn around every character, its alpha times the label's own; transparent for none.</summary>
+    public Color OutlineColor { get; set; }
+
+    /// <summary>How far the rim reaches out from the characters, canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>The text as drawn: the paired colour tags taken out.</summary>
     public string DisplayText
     {

@@ -8,7 +8,8 @@ public static class UiPalette
     public static readonly Color Backdrop = Color.FromBytes(0x1F, 0x3A, 0x4D);
     public static readonly Color Title = Color.FromBytes(0xF6, 0xE7, 0xC8);
     public static readonly Color Text = Color.FromBytes(0xFF, 0xFF, 0xFF);
-    public static readonly Color Faint = Color.FromBytes(0xF6, 0xE7, 0xC8, 0x99);
+    // Quieter than the title, still above 4.5:1 on the card rows.
+    public static readonly Color Faint = Color.FromBytes(0xF6, 0xE7, 0xC8, 0xCC);
     public static readonly Color BarTrack = Color.FromBytes(0x12, 0x25, 0x33);
     public static readonly Color BarFill = Color.FromBytes(0xF2, 0xB1, 0x4E);
 

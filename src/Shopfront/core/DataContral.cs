@@ -39,7 +39,7 @@ public static partial class DataContral
 
         var problem = FindProblem(stored);
         if (problem == SaveRecordCheck.MissingWorld)
-            return FromBackup<T>(store, key, "holds " + problem, out _) ?? throw store.Refuse(key, problem);
+            return FromBackup<T>(store, key, "is unusable: " + problem, out _) ?? throw store.Refuse(key, problem);
         if (problem is not null)
             throw store.Refuse(key, problem);
         return Merged(stored);

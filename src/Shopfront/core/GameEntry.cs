@@ -16,13 +16,22 @@ public static class GameEntry
         CultureSetup.UseInvariant();
         // The hub belongs to one run; nothing of an earlier engine in this process may leak into this one.
         GameStatics.ResetAll();
-        DataContral.SaveStore = options.SaveStore
-            ?? new JsonSaveStore(SaveDirectory.Resolve(options.SaveDirectory, engine.Log).Path, engine.Log, engine.Clock);
+        DataContral.SaveStore = options.SaveStore ?? OpenSaveStore(engine, options.SaveDirectory);
         DataContral.AssetsDirectory = options.AssetsDirectory;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
         WorldScenes.Register(engine);
         GameTemplates.Register(engine);
         return BootScene.Name;
+    }
+
+    /// <summary>
+    /// The game's store over <paramref name="saveDirectory"/> (the user's data directory when null), logging to the
+    /// engine and dating kept backups by the engine's clock. An unusable directory throws <see cref="SaveStoreException"/>.
+    /// </summary>
+    public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return new JsonSaveStore(SaveDirectory.Resolve(saveDirectory, engine.Log).Path, engine.Log, engine.Clock);
     }
 }

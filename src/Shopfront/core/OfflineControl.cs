@@ -22,6 +22,8 @@ public sealed class OfflineControl : Component
 
     private static OfflineControl? _inst;
 
+    private static readonly WaitForSeconds ShowWait = new(ShowSeconds);
+
     /// <summary>The display routine running now, if any.</summary>
     public Routine? IShowOfffLinePanel;
 
@@ -88,7 +90,7 @@ public sealed class OfflineControl : Component
     /// <summary>The display routine: waits 0.2 s of game time and ends; <paramref name="time"/> is not used.</summary>
     public IEnumerator IShow(float time)
     {
-        yield return new WaitForSeconds(ShowSeconds);
+        yield return ShowWait;
         IShowOfffLinePanel = null;
     }
 

@@ -24,5 +24,4 @@ public class ResourcesConfig : Component
 
     /// <summary>By product id − 1, for profit extras.</summary>
     public List<string> WeaponProfitIcons = new();
-
 }

@@ -47,7 +47,6 @@ public partial class GameContral
 
     private Action? _beginEntry;
     private Action? _offerRepair;
-    private float _cameraShift = WarCameraShift;
 
     /// <summary>The war's moments of this engine.</summary>
     public WarEvents WarNews => Engine.Service<WarEvents>();
@@ -108,8 +107,8 @@ public partial class GameContral
         DataContral.CurrentWorld.EnemyNum = 0;
         var doorPos = Door?.Pos ?? Pos;
         WarNews.Raise(WarMoment.WarComing, doorPos);
-        _cameraShift = DoorShift();
-        MoveCamera(_cameraShift, WarCameraSize);
+        var cameraShift = DoorShift();
+        MoveCamera(cameraShift, WarCameraSize);
         Hud?.HideButtom(true);
         yield return EntryStep;
 
@@ -120,7 +119,7 @@ public partial class GameContral
             EnemyList[i].SwitchState(EnemyState.FindWaiter);
         yield return EntryStep;
 
-        MoveCamera(-_cameraShift, CamLogicContral.Inst?.InitSize ?? WarCameraSize);
+        MoveCamera(-cameraShift, CamLogicContral.Inst?.InitSize ?? WarCameraSize);
         WarNews.Raise(WarMoment.CameraReturning, doorPos);
         yield return CameraBack;
 
@@ -170,7 +169,7 @@ public partial class GameContral
     /// <summary>The waiter at work nearest to <paramref name="pos"/> on the x-z plane, the earlier on a tie; null when none is.</summary>
     public WaiterPerson? GetCloseWaiter(Vector3 pos) => NearestTarget.Of(WaiterList, pos);
 
-    private static MainPanel? Hud => UIRoot.Inst.Alive() ? UIRoot.Inst.Get<MainPanel>() : null;
+    private static MainPanel? Hud => UIRoot.Inst?.Get<MainPanel>();
 
     private void AwakeWar()
     {

@@ -10,5 +10,4 @@ public class Click : Component
 
     /// <summary>Kind set in the scene.</summary>
     public CollisionType m_CollisionType;
-
 }

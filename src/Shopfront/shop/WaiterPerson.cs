@@ -197,8 +197,9 @@ public class WaiterPerson : AttackPerson, IAnimationEventReceiver
     /// <summary>Animation event of the swing: the blow goes to the nearest enemy, not necessarily the one chased.</summary>
     public void Attack()
     {
+        // Only an enemy with hit points left can be the nearest.
         var enemy = GameContral.Inst?.GetCloseEnemy(Pos);
-        if (enemy is not null && enemy.hp > 0)
+        if (enemy is not null)
             AttackOnce(enemy);
     }
 

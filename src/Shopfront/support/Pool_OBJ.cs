@@ -22,7 +22,7 @@ public sealed class Pool_OBJ : PoolFacade<Pool_OBJ>
     {
         if (!Slot.Usable)
             return null;
-        var root = UIRoot.Inst.Alive() ? UIRoot.Inst.Root : null;
+        var root = UIRoot.Inst?.Root;
         if (root.Missing())
         {
             Slot.Pool!.Log.Error($"Pool_OBJ: no UI root to show '{name}' on.");

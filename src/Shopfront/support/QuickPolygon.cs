@@ -103,10 +103,12 @@ public sealed class QuickPolygon : Component
         return true;
     }
 
-    /// <summary>True when the two bounds overlap; touching edges count.</summary>
+    /// <summary>
+    /// True when the two bounds overlap; touching edges count. The centres lie within the half widths summed exactly
+    /// when each bound starts no later than the other ends; compared edge to edge, nothing is rounded away.
+    /// </summary>
     public static bool CheckBoundsCross(Vector4 b1, Vector4 b2) =>
-        MathF.Abs((b1.X + b1.Y) - (b2.X + b2.Y)) * 0.5f <= (b1.Y - b1.X + (b2.Y - b2.X)) * 0.5f
-        && MathF.Abs((b1.Z + b1.W) - (b2.Z + b2.W)) * 0.5f <= (b1.W - b1.Z + (b2.W - b2.Z)) * 0.5f;
+        b1.X <= b2.Y && b2.X <= b1.Y && b1.Z <= b2.W && b2.Z <= b1.W;
 
     /// <summary>True when <paramref name="bound"/> overlaps the rectangle from <paramref name="origin"/> over <paramref name="size"/>.</summary>
     public static bool CheckBoundsCross(Vector4 bound, Vector2 origin, Vector2 size) =>

@@ -43,7 +43,7 @@ public class ADButton : Component
     /// <summary>Shows the look for the SDK's readiness; without an SDK facade no ad is ready.</summary>
     public void ChackBtnState()
     {
-        var ready = SDKManager.Inst.Alive() && SDKManager.Inst.IsRewardADReady();
+        var ready = SDKManager.Inst?.IsRewardADReady() == true;
         Btn.Interactable = ready;
         Active.GameObject.SetActive(ready);
         UnActive.GameObject.SetActive(!ready);

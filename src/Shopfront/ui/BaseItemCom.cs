@@ -154,6 +154,9 @@ public class BaseItemCom : Component
         var item = ItemModel;
         var max = item.IsMax();
         ConsumeTxt.Text = max ? "MAX" : UIRoot.GetNumStr(item.Consume, 0);
+        // Nothing is paid at the top, so no coin beside "MAX".
+        if (ConsumeImage.Alive() && ConsumeImage.GameObject.ActiveSelf == max)
+            ConsumeImage.GameObject.SetActive(!max);
         NameTxt.Text = item.Name;
         InfoTxt.Text = ValueStr;
         LvTxt.Text = LvStr;

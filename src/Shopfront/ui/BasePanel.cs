@@ -49,6 +49,13 @@ public class BasePanel : Component
     {
     }
 
+    /// <summary>Takes <paramref name="listener"/> off the clicks of <paramref name="button"/>; nothing when the listener was never made or the button is gone.</summary>
+    protected static void RemoveClick(Button? button, Action? listener)
+    {
+        if (listener is not null && button.Alive())
+            button.OnClick.RemoveListener(listener);
+    }
+
     /// <summary>Closes the panel, then destroys its object at once.</summary>
     public virtual void Destroy()
     {

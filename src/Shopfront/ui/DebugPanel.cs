@@ -64,9 +64,7 @@ public class DebugPanel : BasePanel
 
     public override void Close()
     {
-        if (_closeBtnCB is not null && CloseBtn.Alive())
-            CloseBtn.OnClick.RemoveListener(_closeBtnCB);
-        if (_addBtnCB is not null && AddBtn.Alive())
-            AddBtn.OnClick.RemoveListener(_addBtnCB);
+        RemoveClick(CloseBtn, _closeBtnCB);
+        RemoveClick(AddBtn, _addBtnCB);
     }
 }

@@ -76,7 +76,6 @@ public class HighPanel : PopUpPanel
     public override void Close()
     {
         base.Close();
-        if (_closeBtnCB is not null && CloseBtn.Alive())
-            CloseBtn.OnClick.RemoveListener(_closeBtnCB);
+        RemoveClick(CloseBtn, _closeBtnCB);
     }
 }

@@ -162,10 +162,8 @@ public class MapPanel : PopUpPanel
     public override void Close()
     {
         base.Close();
-        if (_nextBtnCB is not null && NextBtn.Alive())
-            NextBtn.OnClick.RemoveListener(_nextBtnCB);
-        if (_closeBtnCB is not null && CloseBtn.Alive())
-            CloseBtn.OnClick.RemoveListener(_closeBtnCB);
+        RemoveClick(NextBtn, _nextBtnCB);
+        RemoveClick(CloseBtn, _closeBtnCB);
     }
 
     // The new world's HUD flies the held diamonds in from the middle of the UI plane and grants them on landing;

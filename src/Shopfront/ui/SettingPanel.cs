@@ -120,11 +120,12 @@ public class SettingPanel : BasePanel
 
     public override void Close()
     {
-        Remove(CloseBtn, _closeBtnCB);
-        Remove(PrivacyBtn, _nothing);
-        Remove(TermsBtn, _nothing);
-        Remove(MusicBtn, _musicBtnCB);
-        Remove(VibrationtBtn, _vibrationtBtnCB);
+        RemoveClick(CloseBtn, _closeBtnCB);
+        RemoveClick(PrivacyBtn, _nothing);
+        RemoveClick(TermsBtn, _nothing);
+        RemoveClick(Debug, _nothing);
+        RemoveClick(MusicBtn, _musicBtnCB);
+        RemoveClick(VibrationtBtn, _vibrationtBtnCB);
     }
 
     // The privacy, terms and debug pages are not part of the game.
@@ -150,11 +151,5 @@ public class SettingPanel : BasePanel
             look.SetColora(alpha);
         else
             look.FadeTo(alpha, time);
-    }
-
-    private static void Remove(Button button, Action? listener)
-    {
-        if (listener is not null && button.Alive())
-            button.OnClick.RemoveListener(listener);
     }
 }

@@ -75,7 +75,6 @@ public class UpgradePanel : PopUpPanel
     public override void Close()
     {
         base.Close();
-        if (_closeBtnCB is not null && CloseBtn.Alive())
-            CloseBtn.OnClick.RemoveListener(_closeBtnCB);
+        RemoveClick(CloseBtn, _closeBtnCB);
     }
 }

@@ -67,7 +67,11 @@ public static class DesktopProcess
     public static ProcessResult Run(string? xvfbRun, params string[] args) => Run(xvfbRun, null, args);
 
     /// <summary>Runs the executable with <paramref name="args"/>, adding <paramref name="environment"/> to the inherited environment.</summary>
-    public static ProcessResult Run(string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static ProcessResult Run(string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        RunOn(XvfbScreen, xvfbRun, environment, args);
+
+    /// <summary><see cref="Run(string?, IReadOnlyDictionary{string, string}?, string[])"/> on a virtual screen of its own size (an Xvfb "-screen" argument), for windows larger than the usual one.</summary>
+    public static ProcessResult RunOn(string screen, string? xvfbRun, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dotnet = Dotnet;
         var start = new ProcessStartInfo { WorkingDirectory = AppContext.BaseDirectory };
@@ -78,7 +82,7 @@ public static class DesktopProcess
             start.FileName = xvfbRun;
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add(XvfbScreen);
+            start.ArgumentList.Add(screen);
             start.ArgumentList.Add(dotnet);
         }
         else

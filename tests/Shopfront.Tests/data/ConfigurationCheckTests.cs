@@ -28,6 +28,14 @@ public class ConfigurationCheckTests
         { "high table too short", c => c.m_HighItemData![0].Cost = [4, 8], "Value and Cost need one element per level 0 to 2" },
         { "no currency", c => c.m_HighItemData![1].ConsumeType = 2, "ConsumeType 2 is no currency" },
         { "world number", c => c.m_LVData![0].LV = 3, "LV is 3" },
+        // Regression: a negative limit was loaded, and no enemy ever came; a negative reward took diamonds away.
+        { "enemy limit below 0", c => c.m_LVData![0].MaxEnemyNum = -5, "MaxEnemyNum is -5, but it must be 0 or more" },
+        { "reward below 0", c => c.m_LVData![0].LvReward = -30, "LvReward is -30, but it must be 0 or more" },
+        // Regression: these loaded; a negative price paid the player, a negative bonus took waiters or speed away.
+        { "negative boost price", c => c.m_HighItemData![0].Cost![1] = -8, "Cost and Value must not be negative" },
+        { "negative boost value", c => c.m_HighItemData![0].Value![1] = -5, "Cost and Value must not be negative" },
+        { "negative extra value", c => c.m_ExtraData![0].Value = [-1], "Value must not be negative" },
+        { "profit factor below 0", c => c.m_BaseAreaData![0].Kprofit = -1.05f, "Kconsume and Kprofit must be positive" },
     };
 
     [Theory]

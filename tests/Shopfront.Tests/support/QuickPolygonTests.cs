@@ -73,6 +73,19 @@ public sealed class QuickPolygonTests
         Assert.Equal(crosses, QuickPolygon.CheckBoundsCross(other, Vector2.Zero, new Vector2(10, 10)));
     }
 
+    // Regression: comparing centres and half widths in single precision rounded a third of such touches apart.
+    [Theory]
+    [InlineData(0.2f, 0.7f, 1.3f)]
+    [InlineData(12.34f, 56.78f, 91.01f)]
+    [InlineData(100.1f, 200.2f, 300.3f)]
+    [InlineData(7.7f, 8.8f, 9.9f)]
+    public void Bounds_that_share_only_an_edge_at_a_fractional_coordinate_overlap(float a, float b, float c)
+    {
+        Assert.True(QuickPolygon.CheckBoundsCross(Bound(a, b, 0, 1), Bound(b, c, 0, 1)));
+        Assert.True(QuickPolygon.CheckBoundsCross(Bound(0, 1, a, b), Bound(0, 1, b, c)));
+        Assert.False(QuickPolygon.CheckBoundsCross(Bound(a, b, 0, 1), Bound(MathF.BitIncrement(b), c, 0, 1)));
+    }
+
     [Fact]
     public void The_grid_reports_rows_upward_and_columns_rightward_including_cells_touched_only_along_an_edge()
     {

@@ -12,6 +12,11 @@ namespace Shopfront.Desktop.Rendering.Particles;
 /// </summary>
 public sealed class ParticleDrawer : IWorldDrawer
 {
+    // The rim of a text symbol: eight copies, this far out as a share of the symbol's height.
+    private const int RimSteps = 8;
+    private const float RimWidth = 0.07f;
+    private static readonly Rgba SymbolRim = new(0x14, 0x22, 0x2C, 0xFF);
+
     private readonly IconAtlas _atlas;
     private readonly FontGlyphs _glyphs;
     private readonly UvRect[] _sprites;
@@ -122,6 +127,18 @@ public sealed class ParticleDrawer : IWorldDrawer
         var right = _right * size;
         var down = -_up * size;
         var pen = centre - right * (width * 0.5f) - down * 0.5f;
+        // A dark rim first, so that a mood reads on a light floor as well as on a dark one.
+        var rim = SymbolRim.WithAlpha(color.A);
+        for (var d = 0; d < RimSteps; d++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI * 2f * d / RimSteps);
+            DrawText(symbol, pen + (right * cos + down * sin) * RimWidth, right, down, rim);
+        }
+        DrawText(symbol, pen, right, down, color);
+    }
+
+    private void DrawText(string symbol, Vector3 pen, Vector3 right, Vector3 down, Rgba color)
+    {
         for (var i = 0; i < symbol.Length; i++)
         {
             var c = symbol[i];

@@ -12,14 +12,37 @@ public sealed class TextDrawer
 
     public TextDrawer(FontGlyphs glyphs) => _glyphs = glyphs;
 
+    // The rim is the text drawn again at eight points around each character, under the fill.
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    ];
+
     public void Draw(Label label, in UiDrawItem item, in UiFrame frame)
+    {
+        var text = label.DisplayText;
+        if (text.Length == 0 || label.FontSize <= 0)
+            return;
+        _layout.Layout(text, _glyphs, label.FontSize, label.WordWrap, item.Size.X);
+        var plain = Rgba.From(item.Color);
+        if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
+        {
+            var rim = Rgba.From(label.OutlineColor).Fade(item.Color.A);
+            foreach (var direction in RimDirections)
+            {
+                var offset = (frame.Right * direction.X + frame.Down * direction.Y) * label.OutlineWidth;
+                DrawLines(label, item, frame, offset, rim, true);
+            }
+        }
+        DrawLines(label, item, frame, Vector2.Zero, plain, false);
+    }
+
+    private void DrawLines(Label label, in UiDrawItem item, in UiFrame frame, Vector2 offset, Rgba plain, bool onlyPlain)
     {
         var text = label.DisplayText;
         var size = item.Size;
         var fontSize = label.FontSize;
-        if (text.Length == 0 || fontSize <= 0)
-            return;
-        _layout.Layout(text, _glyphs, fontSize, label.WordWrap, size.X);
         var lines = _layout.Lines;
         var runs = label.Runs;
         var blockHeight = lines.Length * fontSize;
@@ -30,7 +53,6 @@ public sealed class TextDrawer
             1 => (size.Y - blockHeight) * 0.5f,
             _ => size.Y - blockHeight,
         };
-        var plain = Rgba.From(item.Color);
         var run = 0;
         var upright = frame.IsUpright;
         for (var l = 0; l < lines.Length; l++)
@@ -46,13 +68,14 @@ public sealed class TextDrawer
             // Upright text starts on a whole pixel, which keeps its strokes crisp.
             if (upright)
                 pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
+            pen += offset;
             var i = line.Start;
             while (i < line.End)
             {
                 Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
                 while (run + 1 < runs.Length && i >= runs[run].Start + runs[run].Length)
                     run++;
-                var color = runs.Length > 0 && runs[run].HasColor ? Rgba.From(label.RunColor(runs[run])) : plain;
+                var color = !onlyPlain && runs.Length > 0 && runs[run].HasColor ? Rgba.From(label.RunColor(runs[run])) : plain;
                 pen = DrawGlyph(rune.Value, pen, frame.Right * fontSize, frame.Down * fontSize, color);
                 i += used;
             }

@@ -14,6 +14,7 @@ internal static class EffectTemplates
     private static readonly Color Shards = Color.FromBytes(0x6E, 0x63, 0x7A);
     private static readonly Color Steam = Color.FromBytes(0x9A, 0x9F, 0xA8);
     private static readonly Color Cross = Color.FromBytes(0xE5, 0x48, 0x4D);
+    private static readonly Color Confetti = Color.FromBytes(0xFF, 0xC9, 0x3C);
     private static readonly Color Pale = Color.FromBytes(0x8F, 0xB8, 0xFF);
 
     public static void Register(TemplateStore templates, Func<string, string> path)
@@ -25,6 +26,10 @@ internal static class EffectTemplates
         // Work at a station: flakes from a cut, sparks from a blow.
         Add(templates, path, "Fish", ParticleKind.Burst, Scales, count: 8, duration: 0.5f, size: 0.08f, spread: 0.5f);
         Add(templates, path, "Spark", ParticleKind.Sparkle, Ember, count: 10, duration: 0.4f, size: 0.07f, spread: 0.6f);
+
+        // A station's answer to the player's spending: confetti for an unlock or a rank, a sparkle for a level.
+        Add(templates, path, StationCheer.UnlockEffect, ParticleKind.Burst, Confetti, count: 18, duration: 0.7f, size: 0.12f, spread: 1.4f);
+        Add(templates, path, StationCheer.LevelEffect, ParticleKind.Sparkle, Flash, count: 10, duration: 0.5f, size: 0.1f, spread: 0.9f);
 
         // Moods over a guest's head.
         Symbol(templates, path, "Laugh001", "^o^", Color.FromBytes(0xFF, 0xD1, 0x66));

@@ -46,15 +46,18 @@ internal static class ObjectTemplates
         model.AddComponent<ShapeRenderer>().Set(ShapeKind.Box, new Vector3(0.28f, 0.28f, 0.28f), Ice);
     }
 
-    // "Tip/Value" with the currency's icon at its left, "Tip/Value/Icon".
+    // "Tip/Value" with the currency's icon just left of the number: the text starts at the label's left edge,
+    // so the icon stays beside short and long numbers alike.
     private static void CurrencyTip(GameObject root, CurrencyType currency, Color color)
     {
         var tip = TipBase(root, localH: 110f, seconds: 1.3f);
         var value = Text(tip, "Value", new Vector2(240, 80), 56f, color, rich: true);
-        value.RectTransform.AnchoredPosition = new Vector2(36, 0);
+        value.Alignment = TextAlignment.Left;
+        value.Rim(TextRim.Floating, TextRim.Umber);
+        value.RectTransform.AnchoredPosition = new Vector2(110, 0);
         var size = new Vector2(IconSprites.Size, IconSprites.Size);
         var left = new Vector2(0, 0.5f);
-        var icon = Node(value.Transform, "Icon", left, left, new Vector2(1, 0.5f), size, new Vector2(-8, 0));
+        var icon = Node(value.Transform, "Icon", left, left, new Vector2(1, 0.5f), size, new Vector2(-6, 0));
         var image = Image(icon, Color.White, IconSprites.Get(ResourcesConfigTemplate.Currencies[(int)currency]), raycast: false);
         // The tip shows the icon at its native size; this keeps it about the height of the text.
         image.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -64,14 +67,14 @@ internal static class ObjectTemplates
     private static void UpTip(GameObject root)
     {
         var tip = TipBase(root, localH: 60f, seconds: 1.8f);
-        Text(tip, "Value", new Vector2(520, 72), 48f, Color.White, rich: true);
+        Text(tip, "Value", new Vector2(520, 72), 48f, Color.White, rich: true).Rim(TextRim.Floating, TextRim.Umber);
     }
 
     // The HUD's "$ " tip: its caller only places and fills it, so it plays itself.
     private static void HudTip(GameObject root)
     {
         var tip = TipBase(root, localH: 80f, seconds: 1.3f);
-        Text(tip, "Text", new Vector2(300, 64), 44f, Color.FromBytes(0x7E, 0xD9, 0x57), rich: false);
+        Text(tip, "Text", new Vector2(300, 64), 44f, Color.FromBytes(0x7E, 0xD9, 0x57), rich: false).Rim(TextRim.Floating);
         root.AddComponent<PlayTipOnEnable>();
     }
 
@@ -87,7 +90,7 @@ internal static class ObjectTemplates
     {
         root.RectTransform.Set(Centre, Centre, Centre, new Vector2(200, 80), Vector2.Zero);
         var tip = At(root.Transform, "Tip", Centre, new Vector2(200, 80), Vector2.Zero);
-        var text = Text(tip, "Text", new Vector2(200, 80), 48f, Color.White, rich: false);
+        var text = Text(tip, "Text", new Vector2(200, 80), 48f, Color.White, rich: false).Rim(TextRim.Floating);
         text.RectTransform.AnchoredPosition = Vector2.Zero;
         SelfReturn(root, 1.5f);
     }

@@ -21,6 +21,7 @@ public static class PoolTemplates
         "Laugh001", "Laugh002", "Laugh003", "Laugh004",
         "Anger002", "Anger003",
         "Fear", "Fix", "Doorhit", "Fragments",
+        StationCheer.UnlockEffect, StationCheer.LevelEffect,
     ];
 
     /// <summary>Names in the sound pool, one per <see cref="GameSound"/>; the sound director plays them.</summary>

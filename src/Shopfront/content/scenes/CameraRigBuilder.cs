@@ -50,15 +50,22 @@ internal static class CameraRigBuilder
         camera.FarClip = 120f;
         camera.CullingMask = ~GameLayers.GetMask("UI");
         go.AddComponent<CamLogicContral>();
+        go.AddComponent<AspectFraming>().Outline = [.. ShopOutline(plan)];
         return rig;
     }
 
     /// <summary>The main camera's framing of the shop of <paramref name="plan"/>.</summary>
     public static CameraFraming.Frame Frame(ShopPlan plan)
     {
+        return Fit(ShopOutline(plan), Aspect, BandTop, BandBottom);
+    }
+
+    /// <summary>The main camera's framing of <paramref name="outline"/> for a window of <paramref name="aspect"/> with the given free band.</summary>
+    public static CameraFraming.Frame Fit(IReadOnlyList<Vector3> outline, float aspect, float bandTop, float bandBottom)
+    {
         var pitch = SceneParts.CameraPitch * MathUtil.Deg2Rad;
         var rotation = MathUtil.LookRotation(new Vector3(0, -MathF.Sin(pitch), MathF.Cos(pitch)), Vector3.UnitY);
-        return CameraFraming.Fit(ShopOutline(plan), rotation, Aspect, BandTop, BandBottom, Margin, Distance);
+        return CameraFraming.Fit(outline, rotation, aspect, bandTop, bandBottom, Margin, Distance);
     }
 
     /// <summary>The points that must show: the room's front and back corners, the tops of the back wall and signs, the yard at the door.</summary>

@@ -23,6 +23,12 @@ internal static class DecorBuilder
         var yard = ShopPlan.WallZ;
         for (var i = -2; i <= 2; i++)
             Scenery.Lamp(t, "StreetLamp" + (i + 3), new Vector3(i * 4.2f, 0, ShopPlan.FrontZ - 2.3f), p.Trim);
+        // Further lamps for wide windows.
+        for (var i = 3; i <= 5; i++)
+        {
+            Scenery.Lamp(t, "StreetLampL" + i, new Vector3(-i * 4.2f, 0, ShopPlan.FrontZ - 2.3f), p.Trim);
+            Scenery.Lamp(t, "StreetLampR" + i, new Vector3(i * 4.2f, 0, ShopPlan.FrontZ - 2.3f), p.Trim);
+        }
         // Across the road: a verge of bushes and trees.
         for (var i = -3; i <= 3; i++)
         {
@@ -58,7 +64,8 @@ internal static class DecorBuilder
                 Scenery.Pine(t, "Pine2", new Vector3(-ox - 1.8f, 0, yard + 5.5f), 1.5f, Scenery.Shade(p.Foliage, 0.9f));
                 Scenery.Pine(t, "Pine3", new Vector3(ox + 0.2f, 0, yard + 6f), 1.4f, p.Foliage);
                 Scenery.Tent(t, "Tent", new Vector3(-2.8f, 0, yard + 2.3f), p.Accent, 15);
-                Campfire(t, new Vector3(plan.DoorX - 2.3f, 0, yard + 1.4f));
+                // Back in the yard beside the tent, clear of the counters' padlocks in front of it.
+                Campfire(t, new Vector3(-1.0f, 0, yard + 4.4f));
                 Scenery.Barrel(t, "Barrel1", new Vector3(-ox - 1.4f, 0, 2.6f), p.Bench);
                 Scenery.Barrel(t, "Barrel2", new Vector3(-ox - 2.1f, 0, 1.9f), p.Bench);
                 Canoe(t, new Vector3(ox + 1.8f, 0, 1.4f), p);
@@ -76,7 +83,31 @@ internal static class DecorBuilder
                 Scenery.Tree(t, "Tree1", new Vector3(ox - 0.3f, 0, yard + 6f), 1.2f, p.Foliage);
                 break;
         }
+        Outskirts(t, plan, layout);
         return decor;
+    }
+
+    // Trees and bushes out to the sides, for windows wider than the portrait one: the scene goes on to the edges.
+    private static void Outskirts(Transform t, ShopPlan plan, WorldLayout layout)
+    {
+        var p = layout.Palette;
+        var ox = plan.OuterHalfWidth;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var x = side * (ox + 5.5f + i * 3.4f);
+                var back = new Vector3(x + side * (i % 2) * 0.8f, 0, ShopPlan.WallZ + 2.2f + (i % 3) * 1.6f);
+                var front = new Vector3(x + side * 1.2f, 0, 0.4f + (i % 2) * 1.8f);
+                var name = (side < 0 ? "L" : "R") + (i + 1);
+                var shade = Scenery.Shade(p.Foliage, i % 2 == 0 ? 1f : 0.9f);
+                if (layout.Theme == ShopTheme.Outfitter)
+                    Scenery.Pine(t, "OutPine" + name, back, 1.2f + 0.1f * (i % 3), shade);
+                else
+                    Scenery.Tree(t, "OutTree" + name, back, 1f + 0.1f * (i % 3), shade);
+                Scenery.Bush(t, "OutBush" + name, front, 0.9f + 0.1f * (i % 2), p.Foliage);
+            }
+        }
     }
 
     private static void Bench(Transform parent, Vector3 at, WorldPalette p)

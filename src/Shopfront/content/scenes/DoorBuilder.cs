@@ -28,7 +28,8 @@ internal static class DoorBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Iron = Hex.Rgb(0x3E444C);
     private static readonly Color Splinter = Hex.Rgb(0xD9B27C);
-    private static readonly Color Repair = Hex.Rgb(0x4CC26A);
+    // The price buttons' green, deep enough for the white caption.
+    private static readonly Color Repair = CardPieces.Buy;
     private static readonly Color ArrowRed = Hex.Rgb(0xD9534F);
 
     // The arrow stands farther than this from the door, so its pointer shows.
@@ -109,7 +110,7 @@ internal static class DoorBuilder
         canvas.AddComponent<UIGraphicRaycaster>();
         var fix = UiKit.At(canvas.Transform, "Fix", Centre, new Vector2(240, 100), Vector2.Zero);
         UiKit.Button(fix, target: UiKit.Image(fix, Repair, HudSprites.RoundedRect(240, 100, 40)));
-        UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "Repair", 52, Hex.Rgb(0xFFFFFF));
+        UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "Repair", 52, Hex.Rgb(0xFFFFFF)).Rim();
         canvas.SetActive(false);
     }
 }

@@ -39,11 +39,12 @@ internal static class RoomBuilder
         Box(room, "Kerb", new Vector3(0, -0.005f, ShopPlan.FrontZ - 2.65f), new Vector3(80, 0.05f, 0.12f), palette.Trim);
         var roadZ = ShopPlan.FrontZ - 4.6f;
         Box(room, "Road", new Vector3(0, -0.014f, roadZ), new Vector3(80, 0.03f, 3.8f), Road);
-        for (var i = -8; i <= 8; i++)
+        for (var i = -15; i <= 15; i++)
             Box(room, "Dash", new Vector3(i * 2.5f, 0.004f, roadZ), new Vector3(1.2f, 0.01f, 0.14f), Dash);
         Box(room, "FarKerb", new Vector3(0, -0.005f, roadZ - 1.95f), new Vector3(80, 0.05f, 0.12f), palette.Trim);
-        Box(room, "WayIn", new Vector3(-outer - 2.5f, -0.012f, ShopPlan.StreetZ), new Vector3(5, 0.03f, 2.2f), palette.Path);
-        Box(room, "WayOut", new Vector3(outer + 2.5f, -0.012f, ShopPlan.StreetZ), new Vector3(5, 0.03f, 2.2f), palette.Path);
+        // The ways in and out run on to the edges of the widest window.
+        Box(room, "WayIn", new Vector3(-outer - 20f, -0.012f, ShopPlan.StreetZ), new Vector3(40, 0.03f, 2.2f), palette.Path);
+        Box(room, "WayOut", new Vector3(outer + 20f, -0.012f, ShopPlan.StreetZ), new Vector3(40, 0.03f, 2.2f), palette.Path);
         // The track the enemies come down to the door.
         var from = plan.EnemyCreatPoint;
         var to = new Vector3(plan.DoorX, 0, ShopPlan.WallZ + 0.5f);
@@ -140,6 +141,11 @@ internal static class RoomBuilder
             var hedge = Block(room, side < 0 ? "YardHedgeL" : "YardHedgeR", new Vector3(x, 0, ShopPlan.WallZ), new Vector3(length, 0.9f, ShopPlan.WallThickness + 0.2f), palette.Foliage)
                 .Blocking(new Vector3(length, 0.9f, ShopPlan.WallThickness));
             Box(hedge.Transform, "Top", new Vector3(0, 0.45f, 0), new Vector3(length, 0.16f, ShopPlan.WallThickness + 0.3f), palette.Foliage);
+            // On past the floor's edge, only to be seen: nothing walks out there.
+            const float far = 30f;
+            var beyond = Box(room, side < 0 ? "YardHedgeFarL" : "YardHedgeFarR", new Vector3(side * (edge + far * 0.5f), 0.45f, ShopPlan.WallZ),
+                new Vector3(far, 0.9f, ShopPlan.WallThickness + 0.2f), palette.Foliage);
+            Box(beyond.Transform, "Top", new Vector3(0, 0.45f, 0), new Vector3(far, 0.16f, ShopPlan.WallThickness + 0.3f), palette.Foliage);
         }
     }
 }

@@ -45,6 +45,7 @@ internal static class StationBuilder
         BuildTip(t);
         var area = station.AddComponent<BaseArea>();
         area.FX = fx;
+        station.AddComponent<StationCheer>();
         return area;
     }
 

@@ -17,10 +17,12 @@ internal static class CardPieces
     public static readonly Color Body = UiPalette.Backdrop;
     public static readonly Color Row = Color.FromBytes(0x2A, 0x4D, 0x63);
     public static readonly Color Cover = Color.FromBytes(0x16, 0x2C, 0x3B, 0xF2);
-    public static readonly Color Buy = Color.FromBytes(0x5D, 0xBB, 0x63);
+    // Deep enough that its white price reads at about 5:1 even before the price's rim.
+    public static readonly Color Buy = Color.FromBytes(0x2B, 0x7D, 0x36);
     public static readonly Color Ad = Color.FromBytes(0x8E, 0x6B, 0xD6);
     public static readonly Color Short = Color.FromBytes(0xFF, 0x9A, 0x8A);
-    public static readonly Color StarOff = new(0.24f, 0.32f, 0.38f);
+    // An unlit star still reads as a star on the navy card.
+    public static readonly Color StarOff = Color.FromBytes(0x6B, 0x86, 0x99);
     public static readonly Color StarFinal = Color.FromBytes(0xFF, 0x7E, 0x00);
     public static readonly Color Dot = Color.FromBytes(0xE8, 0x3B, 0x3B);
 
@@ -68,7 +70,8 @@ internal static class CardPieces
         Image(icon, Color.White, IconSprites.Get(currencyIcon), raycast: false);
         var value = Node(button.Transform, "Value", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f),
             new Vector2(-(size.Y * 0.55f + 50), 80), new Vector2(size.Y * 0.55f + 50, 0));
-        Label(value, "0", 52, UiPalette.Text, TextAlignment.Left);
+        Label(value, "0", 52, UiPalette.Text, TextAlignment.Left).Rim();
+        button.AddComponent<RefusedTapShake>();
         var buy = button.AddComponent<Shopfront.BuyButton>();
         buy.Show = UiPalette.Text;
         buy.Hide = Short;
@@ -86,9 +89,10 @@ internal static class CardPieces
         var textWidth = size.X - 130;
         var consume = Node(card, "Consume", corner, corner, new Vector2(1, 0.5f), new Vector2(textWidth, 80),
             new Vector2(position.X - 20, position.Y + size.Y / 2));
-        Label(consume, "0", 50, UiPalette.Text, TextAlignment.Left);
+        Label(consume, "0", 50, UiPalette.Text, TextAlignment.Left).Rim();
         var icon = Node(consume.Transform, "Image", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-12, 0));
         Image(icon, Color.White, IconSprites.Get(currencyIcon), raycast: false);
+        show.AddComponent<RefusedTapShake>().Partner = consume.Transform;
     }
 
     /// <summary>The rewarded-ad button at "ADButton" with its "Active" and "UnActive" looks; hidden until the card offers it.</summary>
@@ -98,9 +102,9 @@ internal static class CardPieces
         Image(ad, Ad, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
         Button(ad);
         var active = Fill(ad.Transform, "Active", 10);
-        Label(active, "Free level", 40, UiPalette.Text);
+        Label(active, "Free level", 40, UiPalette.Text).Rim();
         var inactive = Fill(ad.Transform, "UnActive", 10);
-        Label(inactive, "No ad", 40, UiPalette.Faint);
+        Label(inactive, "No ad", 40, UiPalette.Title).Rim();
         ad.AddComponent<Shopfront.ADButton>();
         ad.SetActive(false);
     }

@@ -61,7 +61,7 @@ public static class CardTemplates
         var revenueIcon = Node(card, "RevenueIcon", TopLeft, TopLeft, LeftMiddle, new Vector2(60, 60), new Vector2(40, -262));
         Image(revenueIcon, Color.White, IconSprites.Get(Money), raycast: false);
         MiddleLabel(card, "CurrentValue", new Vector2(230, 60), new Vector2(110, -262), 50, UiPalette.Text);
-        MiddleLabel(card, "TimeCaption", new Vector2(150, 60), new Vector2(360, -262), 34, UiPalette.Faint).Text = "Time (s)";
+        MiddleLabel(card, "TimeCaption", new Vector2(150, 60), new Vector2(350, -262), 40, UiPalette.Title).Text = "Time (s)";
         MiddleLabel(card, "TimeValue", new Vector2(120, 60), new Vector2(500, -262), 50, UiPalette.Text);
         // Written by the card, but the revenue row already says it better.
         MiddleLabel(card, "Info", new Vector2(230, 60), new Vector2(110, -262), 34, UiPalette.Faint).GameObject.SetActive(false);

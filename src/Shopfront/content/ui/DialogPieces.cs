@@ -77,7 +77,10 @@ internal static class DialogPieces
         Image(node, colour, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
         var button = Button(node);
         var caption = Fill(node.Transform, "Text", 10);
-        Label(caption, text, 50, ink);
+        var label = Label(caption, text, 50, ink);
+        // A light caption gets a rim, so it reads on any button colour; a dark one stands on a light button.
+        if (ink.R + ink.G + ink.B > 1.5f)
+            label.Rim();
         return button;
     }
 }

@@ -21,7 +21,11 @@ public static class MainPanelTemplate
     private static readonly Color HighColour = Color.FromBytes(0x3D, 0xB8, 0xA8);
     private static readonly Color MapColour = Color.FromBytes(0x5B, 0x8D, 0xEF);
     private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
-    private static readonly Color WarRed = Color.FromBytes(0xD9, 0x4A, 0x3D);
+    // Dark enough for its white text (about 6:1).
+    private static readonly Color WarRed = Color.FromBytes(0xB2, 0x3A, 0x2E);
+
+    /// <summary>Width of the HUD, canvas units: the reference width, centred in wider windows.</summary>
+    public const float Width = 1080f;
 
     /// <summary>How high the war banner rises, in canvas units.</summary>
     public const float WarTipRise = 120f;
@@ -32,7 +36,8 @@ public static class MainPanelTemplate
     /// <summary>Fills <paramref name="root"/> (a UI object) with the HUD.</summary>
     public static void Build(GameObject root)
     {
-        root.RectTransform.Stretch();
+        // Full height, and as wide as the reference and no wider: a wide window keeps the bars in its middle.
+        root.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Centre, new Vector2(Width, 0), Vector2.Zero);
         var tra = root.Transform;
         var hud = Fill(tra, "Root");
         BuildTop(hud.Transform);
@@ -53,8 +58,10 @@ public static class MainPanelTemplate
         var canvas = Canvas(bar);
         canvas.OverrideSorting = true;
         canvas.Enabled = false;
-        CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80);
-        CurrencySlot(bar.Transform, "Currency2", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60);
+        CurrencySlot(bar.Transform, "Currency1", HudSprites.Money, new Vector2(0, 0.5f), 80)
+            .AddComponent<CounterPunch>().Type = CurrencyType.Money;
+        CurrencySlot(bar.Transform, "Currency2", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60)
+            .AddComponent<CounterPunch>().Type = CurrencyType.Diamond;
         // Two slots without a named currency: present for the code, never shown.
         CurrencySlot(bar.Transform, "Currency3", HudSprites.Money, new Vector2(0, 0.5f), 80).SetActive(false);
         CurrencySlot(bar.Transform, "Currency4", HudSprites.Diamond, new Vector2(0.5f, 0.5f), 60).SetActive(false);
@@ -107,7 +114,7 @@ public static class MainPanelTemplate
         var picture = At(button.Transform, "Icon", Centre, new Vector2(120, 120), Vector2.Zero);
         Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
         var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
-        Label(caption, text, 44, Ink);
+        Label(caption, text, 44, Ink).Rim(TextRim.Floating);
         // On the button's upper right rim: lit while there is something to do behind it.
         CardTemplates.AddRedPoint(button.Transform, dot, new Vector2(0.85f, 0.85f), Vector2.Zero);
     }

@@ -15,6 +15,11 @@ public static class MapPanelTemplate
 
     private static readonly Vector2 WorldSize = new(380, 420);
 
+    // Pale enough for the button's brown label (about 5.5:1) and for its grey one while it cannot be pressed
+    // (about 4.6:1), and it stays opaque then: the grey label already says that it is off.
+    private static readonly Color NextColour = Color.FromBytes(0xFF, 0xE9, 0xA8);
+    private static readonly ButtonColors NextTints = new(Color.White, new Color(0.97f, 0.97f, 0.97f), new Color(0.93f, 0.93f, 0.93f), Color.White);
+
     public static void Build(GameObject root)
     {
         root.RectTransform.Stretch();
@@ -36,7 +41,7 @@ public static class MapPanelTemplate
         var condition = Node(body, "Info (1)", top, top, top, new Vector2(900, 70), new Vector2(0, -800));
         Label(condition, "", 40, UiPalette.Text);
         var bottom = new Vector2(0.5f, 0);
-        TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "Next world", Accent, MapPanel.NextOnColor);
+        TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "Next world", NextColour, MapPanel.NextOnColor).Colors = NextTints;
         CloseButton(body);
         root.AddComponent<MapPanel>();
     }

@@ -114,6 +114,11 @@ public static class ConfigurationCheck
             {
                 problems.Add($"{name}: MakeSpeed, InitProfit and InitConsume must be positive, UnlockMoney not negative");
             }
+
+            if (s.Kconsume <= 0 || s.Kprofit <= 0)
+            {
+                problems.Add($"{name}: Kconsume and Kprofit must be positive");
+            }
         }
     }
 
@@ -165,6 +170,16 @@ public static class ConfigurationCheck
             if (w.CreatEnemyTime <= 0 && !IsNameOnly(worlds, k))
             {
                 problems.Add($"{name}: CreatEnemyTime must be positive");
+            }
+
+            if (w.MaxEnemyNum < 0 && !IsNameOnly(worlds, k))
+            {
+                problems.Add($"{name}: MaxEnemyNum is {w.MaxEnemyNum}, but it must be 0 or more");
+            }
+
+            if (w.LvReward < 0 && !IsNameOnly(worlds, k))
+            {
+                problems.Add($"{name}: LvReward is {w.LvReward}, but it must be 0 or more");
             }
 
             var own = (w.AreaIDs ?? []).Select(id => stations.Find(s => s.AreaID == id)).OfType<BaseAreaData>().ToList();
@@ -222,6 +237,11 @@ public static class ConfigurationCheck
             {
                 problems.Add($"{name}: Consume must be positive");
             }
+
+            if (e.Value is { } values && Array.Exists(values, v => v < 0))
+            {
+                problems.Add($"{name}: Value must not be negative");
+            }
         }
     }
 
@@ -246,6 +266,11 @@ public static class ConfigurationCheck
                 {
                     problems.Add($"{name}: Value and Cost need one element per level 0 to {caps[^1]}");
                 }
+            }
+
+            if (Array.Exists(h.Cost ?? [], c => c < 0) || Array.Exists(h.Value ?? [], v => v < 0))
+            {
+                problems.Add($"{name}: Cost and Value must not be negative");
             }
         }
     }

@@ -141,6 +141,22 @@ public sealed class MainItemComTests : IDisposable
     }
 
     [Fact]
+    public void The_price_coin_goes_at_max_and_comes_back_with_a_price()
+    {
+        // Level 5 fills the first rank: full until the rank-up.
+        var card = Open(5, money: 1e6f);
+
+        Assert.Equal("MAX", Text(card, "Consume"));
+        Assert.False(card.ConsumeImage.GameObject.ActiveSelf);
+
+        Model.Advanced();
+        card.RefreshUI();
+
+        Assert.NotEqual("MAX", Text(card, "Consume"));
+        Assert.True(card.ConsumeImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_final_level_gives_every_star_its_final_look()
     {
         var card = Open(level: 9, money: 1e6f);
