@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Shopfront.Autoplay;
 using Shopfront.Desktop.Diagnostics;
 using Shopfront.Desktop.Tests.Support;
+using Shopfront.Desktop.Window;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Tests;
@@ -36,6 +37,36 @@ public sealed partial class DrawAllocationTests
             if (Directory.Exists(saves))
                 Directory.Delete(saves, recursive: true);
         }
+    }
+
+    [SkippableFact]
+    public void Clicks_in_the_window_on_nothing_allocate_nothing()
+    {
+        // Regression: the first click read from the X server bound its native calls then, 144 bytes in a quiet frame.
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists(XvfbServer.Path), "needs Xvfb (Debian package xvfb)");
+        using var server = new XvfbServer();
+        using var pointer = XTestPointer.TryOpen(server.Display);
+        Skip.If(pointer is null, "the X server or libXtst cannot be reached");
+        using var game = new RunningGame(new Dictionary<string, string> { ["DISPLAY"] = server.Display },
+            "--test-scene", UiCheckScene.Name, "--quit-after", "4");
+        game.WaitForLine("INFO: Window open");
+        var corner = pointer!.FindWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
+        Assert.True(corner is not null, game.ToString());
+
+        // The bottom right corner of the check scene is empty: a click there changes nothing drawn.
+        pointer.MoveTo(corner.Value.X + WindowHabits.DefaultWidth - 20, corner.Value.Y + WindowHabits.DefaultHeight - 20);
+        Thread.Sleep(1500);
+        for (var i = 0; i < 3; i++)
+        {
+            pointer.InstantClick();
+            Thread.Sleep(300);
+        }
+        var code = game.WaitForExit();
+
+        Assert.True(code == 0, game.ToString());
+        var match = Report().Match(string.Join('\n', game.Output));
+        Assert.True(match.Success, "no allocation report:\n" + game);
+        Assert.Equal("0", match.Groups["bytes"].Value);
     }
 
     private static ProcessResult RunWindow(params string[] args)

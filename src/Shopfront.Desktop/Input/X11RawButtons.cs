@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Shopfront.Desktop.Input;
@@ -31,6 +32,12 @@ public sealed unsafe partial class X11RawButtons : IDisposable
         _display = display;
         _opcode = opcode;
         _event = Marshal.AllocHGlobal(EventBytes);
+        // Binding a native call allocates; bind them all now, not at the first click.
+        foreach (var method in typeof(X11RawButtons).GetMethods(BindingFlags.Static | BindingFlags.NonPublic))
+        {
+            if (method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+                Marshal.Prelink(method);
+        }
     }
 
     /// <summary>A counter on the X display, or null (with the reason) where there is no X server with XInput 2.</summary>
