@@ -50,6 +50,8 @@ public sealed class WindowLoop
         // The first frame starts the game's boot (its data is read in the background) while the window opens.
         _engine.Screen.Resize(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
         _engine.Step(0);
+        // The renderer's loads that need no GPU run on workers while the window opens.
+        var preload = RendererPreload.Start(_setup.AssetsDirectory, _setup.CacheDirectory);
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,7 +69,7 @@ public sealed class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
             _habits.Apply();
-            var renderer = FrameRenderer.Create(resources, _setup.AssetsDirectory, _engine.Log, _setup.CacheDirectory);
+            var renderer = preload.Finish(resources, _engine.Log);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
             using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

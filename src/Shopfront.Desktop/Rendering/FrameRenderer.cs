@@ -36,15 +36,15 @@ public sealed class FrameRenderer
     public int DrawCalls => _calls.Frame;
 
     /// <summary>
-    /// Loads what drawing needs into <paramref name="resources"/> and builds the passes. Needs an open window. The
-    /// painted icons are kept in <paramref name="cacheDirectory"/> for the next start; null paints them every time.
+    /// Uploads what drawing needs into <paramref name="resources"/> (the rasterised font, the icon atlas's pixels)
+    /// and builds the passes. Needs an open window.
     /// </summary>
-    public static FrameRenderer Create(ResourceStack resources, string assetsDirectory, Log log, string? cacheDirectory = null)
+    public static FrameRenderer Create(ResourceStack resources, FontRaster fontRaster, byte[] atlasPixels, Log log)
     {
         var calls = resources.Add(new DrawCalls());
         var material = resources.Add(new LitMaterial());
-        var font = resources.Add(UiFont.Load(Path.Combine(assetsDirectory, "fonts"), log));
-        var atlas = resources.Add(new IconAtlas(cacheDirectory is null ? null : IconAtlasCache.For(cacheDirectory, log)));
+        var font = resources.Add(UiFont.Upload(fontRaster, log));
+        var atlas = resources.Add(new IconAtlas(IconTable.Entries, atlasPixels));
         var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls));
         var world = new WorldPass([shapes, new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
         var ui = new UiRenderPass(atlas, font.Glyphs, calls);

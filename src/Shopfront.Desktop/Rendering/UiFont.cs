@@ -27,22 +27,24 @@ public sealed class UiFont : IDisposable
     public FontGlyphs Glyphs { get; }
 
     /// <summary>Loads the font of <paramref name="fontsDirectory"/>; when it is missing or broken, logs why and falls back to raylib's built-in font.</summary>
-    public static UiFont Load(string fontsDirectory, Log log)
+    public static UiFont Load(string fontsDirectory, Log log) => Upload(FontRaster.Rasterise(fontsDirectory), log);
+
+    /// <summary>Makes the texture of a rasterised font (needs the window); when it could not be rasterised, logs why and falls back to raylib's built-in font.</summary>
+    public static UiFont Upload(FontRaster raster, Log log)
     {
-        var fontPath = Path.Combine(fontsDirectory, FileName);
-        var charsPath = Path.Combine(fontsDirectory, FontCharacters.FileName);
-        if (!File.Exists(fontPath) || !File.Exists(charsPath))
+        ArgumentNullException.ThrowIfNull(raster);
+        if (raster.Problem is not null)
         {
-            log.Error($"UI font missing: {(File.Exists(fontPath) ? charsPath : fontPath)} not found; text falls back to raylib's font.");
+            log.Error(raster.Problem);
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
-        var codepoints = FontCharacters.Read(charsPath);
-        var font = Raylib.LoadFontEx(fontPath, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount != codepoints.Length)
+        var font = raster.Font;
+        font.Texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
+        if (!Raylib.IsFontValid(font))
         {
-            log.Error($"UI font {fontPath} could not be loaded ({font.GlyphCount} of {codepoints.Length} glyphs); text falls back to raylib's font.");
-            if (Raylib.IsFontValid(font))
-                Raylib.UnloadFont(font);
+            log.Error($"UI font {Path.Combine("fonts", FileName)} could not be loaded ({font.GlyphCount} glyphs, texture {font.Texture.Id}); text falls back to raylib's font.");
+            Raylib.UnloadFont(font);
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
         // Text is drawn at many sizes, mostly smaller than the atlas; mipmaps keep small text smooth.

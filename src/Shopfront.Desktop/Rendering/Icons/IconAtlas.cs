@@ -22,14 +22,17 @@ public sealed unsafe class IconAtlas : IDisposable
     {
     }
 
-    public IconAtlas(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache = null)
+    public IconAtlas(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache = null) : this(entries, Pixels(entries, cache))
     {
-        // One cell more than the icons, for the white patch.
-        var cells = entries.Count + 1;
-        var rows = (cells + Columns - 1) / Columns;
-        var width = Columns * CellSize;
-        var height = NextPowerOfTwo(rows * CellSize);
-        var pixels = cache is null ? Paint(entries, width, height) : cache.Load(width, height, () => Paint(entries, width, height));
+    }
+
+    /// <summary>Uploads the atlas of <paramref name="entries"/> from its <paramref name="pixels"/> (as <see cref="Pixels"/> gives them).</summary>
+    public IconAtlas(IReadOnlyList<IconEntry> entries, byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var (width, height) = SizeFor(entries.Count);
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException($"An atlas of {width}x{height} takes {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
 
         var image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
         try
@@ -63,6 +66,21 @@ public sealed unsafe class IconAtlas : IDisposable
 
     /// <summary>The texture rectangle of a named icon; false for a name the atlas lacks.</summary>
     public bool TryGet(string name, out UvRect uv) => _cells.TryGetValue(name, out uv);
+
+    /// <summary>The atlas pixels of <paramref name="entries"/>: read from <paramref name="cache"/>, or painted (and stored there). Needs no GPU, so it may run on any thread.</summary>
+    public static byte[] Pixels(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var (width, height) = SizeFor(entries.Count);
+        return cache is null ? Paint(entries, width, height) : cache.Load(width, height, () => Paint(entries, width, height));
+    }
+
+    // One cell more than the icons, for the white patch.
+    private static (int Width, int Height) SizeFor(int icons)
+    {
+        var rows = (icons + 1 + Columns - 1) / Columns;
+        return (Columns * CellSize, NextPowerOfTwo(rows * CellSize));
+    }
 
     /// <summary>Paints every cell into one RGBA buffer (rows from the top); cells are painted in parallel.</summary>
     public static byte[] Paint(IReadOnlyList<IconEntry> entries, int width, int height)
