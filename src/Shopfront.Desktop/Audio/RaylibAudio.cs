@@ -27,17 +27,18 @@ public sealed unsafe class RaylibAudio : IDisposable
     private byte* _musicFile;
     private bool _musicPlaying;
 
-    private RaylibAudio(Engine engine)
+    private RaylibAudio(Engine engine, short[][] rendered)
     {
         _director = engine.Service<SoundDirector>();
         _events = engine.Service<SoundEvents>();
         _onPlayed = Played;
-        foreach (var recipe in SoundRecipes.All)
+        for (var i = 0; i < SoundRecipes.All.Count; i++)
         {
+            var recipe = SoundRecipes.All[i];
             if (recipe.Name == SoundDirector.MusicClip)
-                LoadMusic(recipe);
+                LoadMusic(rendered[i]);
             else
-                LoadSound(recipe);
+                LoadSound(recipe, rendered[i]);
         }
         _pending = new float[_sounds.Count];
         _nextVoice = new int[_sounds.Count];
@@ -53,11 +54,19 @@ public sealed unsafe class RaylibAudio : IDisposable
     public int StartedCount { get; private set; }
 
     /// <summary>
-    /// Opens the audio device (after the window) and the sound set, and turns the game's sounds on; null, after one
-    /// information line, when the machine has no device to play on.
+    /// The samples of every recipe of <see cref="SoundRecipes.All"/>, in its order, rendered on a worker: the
+    /// synthesis takes a good part of a second, so it runs while the window opens and the first frames are drawn.
     /// </summary>
-    public static RaylibAudio? Open(Engine engine)
+    public static Task<short[][]> RenderInBackground() =>
+        Task.Run(() => SoundRecipes.All.Select(SoundSynth.Render).ToArray());
+
+    /// <summary>
+    /// Opens the audio device (after the window) and the sound set <paramref name="rendered"/> (waited for here),
+    /// and turns the game's sounds on; null, after one information line, when the machine has no device to play on.
+    /// </summary>
+    public static RaylibAudio? Open(Engine engine, Task<short[][]> rendered)
     {
+        ArgumentNullException.ThrowIfNull(rendered);
         ArgumentNullException.ThrowIfNull(engine);
         // A missing device is not a fault of the game: raylib's warning and the sound libraries' lines about it
         // are replaced by one line of ours.
@@ -70,7 +79,7 @@ public sealed unsafe class RaylibAudio : IDisposable
             engine.Log.Info("No sound device could be opened; the game plays silent.");
             return null;
         }
-        var audio = new RaylibAudio(engine);
+        var audio = new RaylibAudio(engine, rendered.GetAwaiter().GetResult());
         engine.Log.Info($"Sound on: {audio.SoundCount} sounds and a music loop made from their recipes.");
         return audio;
     }
@@ -148,9 +157,8 @@ public sealed unsafe class RaylibAudio : IDisposable
             _pending[i] = MathF.Max(_pending[i], cue.Volume);
     }
 
-    private void LoadSound(SoundRecipe recipe)
+    private void LoadSound(SoundRecipe recipe, short[] samples)
     {
-        var samples = SoundSynth.Render(recipe);
         Sound sound;
         fixed (short* data = samples)
         {
@@ -172,10 +180,10 @@ public sealed unsafe class RaylibAudio : IDisposable
             _voices.Add(Raylib.LoadSoundAlias(sound));
     }
 
-    private void LoadMusic(SoundRecipe recipe)
+    private void LoadMusic(short[] samples)
     {
         // The stream decodes from this memory while it plays, so it lives outside the collector until unloaded.
-        var file = WaveFile.Encode(SoundSynth.Render(recipe), SoundSynth.SampleRate);
+        var file = WaveFile.Encode(samples, SoundSynth.SampleRate);
         _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
         file.CopyTo(new Span<byte>(_musicFile, file.Length));
         var type = ".wav"u8;

@@ -52,6 +52,7 @@ public sealed class WindowLoop
         _engine.Step(0);
         // The renderer's loads that need no GPU run on workers while the window opens.
         var preload = RendererPreload.Start(_setup.AssetsDirectory, _setup.CacheDirectory);
+        var sounds = RaylibAudio.RenderInBackground();
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -64,7 +65,6 @@ public sealed class WindowLoop
         RaylibAudio? audio = null;
         try
         {
-            audio = RaylibAudio.Open(_engine);
             // Escape belongs to the game; the window's close button quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
@@ -147,6 +147,8 @@ public sealed class WindowLoop
                 {
                     worldShown = true;
                     _engine.Log.Info($"First world frame drawn {SinceProcessStart():0.00} s after the process started.");
+                    // Sound waits for the first picture: opening the device and loading the sound set take a while.
+                    audio = RaylibAudio.Open(_engine, sounds);
                 }
                 if (last)
                     break;
