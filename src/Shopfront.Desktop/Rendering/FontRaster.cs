@@ -11,18 +11,25 @@ public sealed unsafe class FontRaster
     // Pixels around each glyph in the atlas, as raylib's own loading leaves, for the glyph's soft edge.
     private const int Padding = 4;
 
-    private FontRaster(Font font, Image atlas, string? problem)
+    private FontRaster(Font font, byte[] atlas, int width, int height, string? problem)
     {
         Font = font;
         Atlas = atlas;
+        Width = width;
+        Height = height;
         Problem = problem;
     }
 
     /// <summary>The glyphs and their atlas rectangles; its texture is not made yet.</summary>
     public Font Font { get; }
 
-    /// <summary>The packed glyphs; given up once uploaded.</summary>
-    public Image Atlas { get; }
+    /// <summary>The packed glyphs (grey and alpha, two bytes a pixel) with their mipmaps after them.</summary>
+    public byte[] Atlas { get; }
+
+    /// <summary>Atlas size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>Why the font could not be rasterised (the text falls back to raylib's font); null when it was.</summary>
     public string? Problem { get; }
@@ -58,8 +65,12 @@ public sealed unsafe class FontRaster
             Glyphs = glyphs,
             Recs = recs,
         };
-        return new FontRaster(font, atlas, null);
+        // Text is drawn at many sizes, mostly smaller than the atlas; mipmaps keep small text smooth.
+        var mipmapped = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var raster = new FontRaster(font, mipmapped, atlas.Width, atlas.Height, null);
+        Raylib.UnloadImage(atlas);
+        return raster;
     }
 
-    private static FontRaster Failed(string problem) => new(default, default, problem);
+    private static FontRaster Failed(string problem) => new(default, [], 0, 0, problem);
 }

@@ -36,7 +36,7 @@ public sealed class FrameRenderer
     public int DrawCalls => _calls.Frame;
 
     /// <summary>
-    /// Uploads what drawing needs into <paramref name="resources"/> (the rasterised font, the icon atlas's pixels)
+    /// Uploads what drawing needs into <paramref name="resources"/> (the rasterised font, the icon atlas's mipmapped pixels)
     /// and builds the passes. Needs an open window.
     /// </summary>
     public static FrameRenderer Create(ResourceStack resources, FontRaster fontRaster, byte[] atlasPixels, Log log)

@@ -22,7 +22,7 @@ public sealed class RendererPreload
         var fonts = Path.Combine(assetsDirectory, "fonts");
         _font = Task.Run(() => FontRaster.Rasterise(fonts));
         var cache = cacheDirectory is null ? null : IconAtlasCache.For(cacheDirectory, _workerLog);
-        _atlas = Task.Run(() => IconAtlas.Pixels(IconTable.Entries, cache));
+        _atlas = Task.Run(() => IconAtlas.MipmappedPixels(IconTable.Entries, cache));
     }
 
     /// <summary>Starts the loads; <paramref name="cacheDirectory"/> keeps the painted icons between starts (null paints them every time).</summary>

@@ -4,7 +4,7 @@ using Shopfront.Platform;
 namespace Shopfront.Desktop.Rendering;
 
 /// <summary>The UI's rounded font with the CJK glyphs of the UI texts, baked into one glyph atlas.</summary>
-public sealed class UiFont : IDisposable
+public sealed unsafe class UiFont : IDisposable
 {
     public const string FileName = "ShopfrontRounded.ttf";
 
@@ -39,18 +39,24 @@ public sealed class UiFont : IDisposable
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
         var font = raster.Font;
-        font.Texture = Raylib.LoadTextureFromImage(raster.Atlas);
-        Raylib.UnloadImage(raster.Atlas);
+        fixed (byte* data = raster.Atlas)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = MipChain.Levels(raster.Width, raster.Height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            font.Texture = Raylib.LoadTextureFromImage(image);
+        }
         if (!Raylib.IsFontValid(font))
         {
             log.Error($"UI font {Path.Combine("fonts", FileName)} could not be loaded ({font.GlyphCount} glyphs, texture {font.Texture.Id}); text falls back to raylib's font.");
             Raylib.UnloadFont(font);
             return new UiFont(Raylib.GetFontDefault(), owned: false);
         }
-        // Text is drawn at many sizes, mostly smaller than the atlas; mipmaps keep small text smooth.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, owned: true);
     }

@@ -22,31 +22,24 @@ public sealed unsafe class IconAtlas : IDisposable
     {
     }
 
-    public IconAtlas(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache = null) : this(entries, Pixels(entries, cache))
+    public IconAtlas(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache = null) : this(entries, MipmappedPixels(entries, cache))
     {
     }
 
-    /// <summary>Uploads the atlas of <paramref name="entries"/> from its <paramref name="pixels"/> (as <see cref="Pixels"/> gives them).</summary>
-    public IconAtlas(IReadOnlyList<IconEntry> entries, byte[] pixels)
+    /// <summary>Uploads the atlas of <paramref name="entries"/> from its pixels and their mipmaps (as <see cref="MipmappedPixels"/> gives them).</summary>
+    public IconAtlas(IReadOnlyList<IconEntry> entries, byte[] mipmapped)
     {
-        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentNullException.ThrowIfNull(mipmapped);
         var (width, height) = SizeFor(entries.Count);
-        if (pixels.Length != width * height * 4)
-            throw new ArgumentException($"An atlas of {width}x{height} takes {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        if (mipmapped.Length != MipChain.Bytes(width, height, 4))
+            throw new ArgumentException($"A mipmapped atlas of {width}x{height} takes {MipChain.Bytes(width, height, 4)} bytes, not {mipmapped.Length}.", nameof(mipmapped));
 
-        var image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
-        try
+        // Uploaded straight from the managed pixels: the texture keeps its own copy.
+        fixed (byte* data = mipmapped)
         {
-            new ReadOnlySpan<byte>(pixels).CopyTo(new Span<byte>(image.Data, pixels.Length));
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             _texture = Raylib.LoadTextureFromImage(image);
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-        var texture = _texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _texture = texture;
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
 
@@ -67,12 +60,16 @@ public sealed unsafe class IconAtlas : IDisposable
     /// <summary>The texture rectangle of a named icon; false for a name the atlas lacks.</summary>
     public bool TryGet(string name, out UvRect uv) => _cells.TryGetValue(name, out uv);
 
-    /// <summary>The atlas pixels of <paramref name="entries"/>: read from <paramref name="cache"/>, or painted (and stored there). Needs no GPU, so it may run on any thread.</summary>
-    public static byte[] Pixels(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache)
+    /// <summary>
+    /// The atlas pixels of <paramref name="entries"/> (read from <paramref name="cache"/>, or painted and stored
+    /// there) with their mipmaps after them. Needs no GPU, so it may run on any thread.
+    /// </summary>
+    public static byte[] MipmappedPixels(IReadOnlyList<IconEntry> entries, IconAtlasCache? cache)
     {
         ArgumentNullException.ThrowIfNull(entries);
         var (width, height) = SizeFor(entries.Count);
-        return cache is null ? Paint(entries, width, height) : cache.Load(width, height, () => Paint(entries, width, height));
+        var pixels = cache is null ? Paint(entries, width, height) : cache.Load(width, height, () => Paint(entries, width, height));
+        return MipChain.Build(pixels, width, height, 4);
     }
 
     // One cell more than the icons, for the white patch.
