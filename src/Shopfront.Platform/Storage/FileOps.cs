@@ -34,8 +34,23 @@ internal sealed class FileOps : IFileOps
         output.Flush(flushToDisk: true);
     }
 
+    public void KeepAs(string source, string destination)
+    {
+        // A leftover from a stopped save may hold the name; a link is only made to a free one.
+        File.Delete(destination);
+        if (!HardLink.TryCreate(source, destination))
+            CopyAndFlush(source, destination);
+    }
+
     // A rename within one directory replaces the target atomically.
-    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public void Replace(string source, string destination)
+    {
+        File.Move(source, destination, overwrite: true);
+        // Renaming a name over another link of the same file does nothing (a save stopped after its backup was
+        // linked leaves the document and the backup one file); the source name is then simply dropped.
+        if (File.Exists(source))
+            File.Delete(source);
+    }
 
     public void Delete(string path) => File.Delete(path);
 }

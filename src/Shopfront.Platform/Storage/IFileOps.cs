@@ -21,6 +21,13 @@ internal interface IFileOps
     /// <summary>Copies a file into a new or truncated destination and flushes it to the disk.</summary>
     void CopyAndFlush(string source, string destination);
 
+    /// <summary>
+    /// Gives the contents of <paramref name="source"/>, a file already flushed to the disk, a second name at
+    /// <paramref name="destination"/> (replaced when there): a hard link where the file system has them, so
+    /// nothing is written or flushed again; a flushed copy where it has not.
+    /// </summary>
+    void KeepAs(string source, string destination);
+
     /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step.</summary>
     void Replace(string source, string destination);
 

@@ -165,7 +165,8 @@ public sealed class JsonSaveStore : ISaveStore
         }
 
         var backupTemp = FreeTempPath(backup + TempSuffix, temps);
-        _files.CopyAndFlush(target, backupTemp);
+        // The document was flushed when it was written, so its old contents become the backup without a copy.
+        _files.KeepAs(target, backupTemp);
         _files.Replace(backupTemp, backup);
     }
 

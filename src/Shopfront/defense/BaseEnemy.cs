@@ -50,7 +50,17 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
     /// <summary>Switches to the state registered for <paramref name="kind"/>.</summary>
     public void SwitchState(EnemyState kind) => SwitchState(StateNames[(int)kind]);
 
-    /// <summary>Leaves the controller's list, may drop a diamond, bursts into fragments and is gone at the end of the frame.</summary>
+    /// <summary>Full hit points and not yet fallen, as a new copy of the template; an enemy used again from the pool starts so.</summary>
+    public void StartAfresh()
+    {
+        hp = MaxHP;
+        _dead = false;
+    }
+
+    /// <summary>
+    /// Leaves the controller's list, may drop a diamond and bursts into fragments; then back to the object pool
+    /// when it came from there, else destroyed at the end of the frame.
+    /// </summary>
     public override void Death()
     {
         if (_dead)
@@ -62,7 +72,10 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
             DropDiamond(news);
         PlaceEffect(FragmentsEffectName);
         news.Raise(WarMoment.EnemyDefeated, HeadPos);
-        Engine.Destroy(GameObject);
+        if (Pool_OBJ.pool is { } pool && pool.Owns(GameObject))
+            Pool_OBJ.RemoveResources(Transform);
+        else
+            Engine.Destroy(GameObject);
     }
 
     /// <summary>Animation event of the door strike: the door shakes and sparks fly at the enemy's head.</summary>

@@ -85,16 +85,29 @@ public partial class GameContral
     /// <summary>Spawns an enemy at <see cref="EnemyCreatPoint"/> and sends it to the door; the one that reaches the limit starts the countdown to the war.</summary>
     public void CreatEnemy()
     {
-        var template = Engine.Templates.Load(EnemyPath)
-            ?? throw new InvalidOperationException($"The template \"{EnemyPath}\" is missing.");
-        var enemy = Engine.Instantiate(template).GetComponent<BaseEnemy>()
+        var enemy = TakeEnemy()
             ?? throw new InvalidOperationException($"The template \"{EnemyPath}\" has no BaseEnemy on its root.");
+        enemy.StartAfresh();
         enemy.Pos = EnemyCreatPoint?.Position ?? Pos;
         enemy.SwitchState(EnemyState.ToShop);
         EnemyList.Add(enemy);
         WarNews.Raise(WarMoment.EnemyArrived, enemy.Pos);
         if (War.Spawned(EnemyList.Count, DataContral.CurrentWorld.MaxEnemyNum))
             SceneSingleton<ToolManager>.inst.DoAction(CountdownSeconds, _beginEntry);
+    }
+
+    // From the object pool when there is one (an enemy that fell is used again), else a fresh copy of the template.
+    private BaseEnemy? TakeEnemy()
+    {
+        if (Pool_OBJ.pool is { } pool && pool.Has(EnemyPath) && Pool_OBJ.GetResources(EnemyPath) is { } pooled)
+        {
+            // At the top of the scene as a fresh copy would be: gone with the scene, not carried on with the pool.
+            pooled.SetParent(null, worldPositionStays: false);
+            return pooled.GameObject.GetComponent<BaseEnemy>();
+        }
+        var template = Engine.Templates.Load(EnemyPath)
+            ?? throw new InvalidOperationException($"The template \"{EnemyPath}\" is missing.");
+        return Engine.Instantiate(template).GetComponent<BaseEnemy>();
     }
 
     /// <summary>

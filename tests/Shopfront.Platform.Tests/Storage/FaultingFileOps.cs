@@ -26,6 +26,9 @@ internal sealed class FaultingFileOps(int failAtStep, bool torn) : IFileOps
         Run(() => _real.CopyAndFlush(source, destination),
             () => File.WriteAllBytes(destination, File.ReadAllBytes(source)[..(int)(new FileInfo(source).Length / 2)]));
 
+    // A link is made whole or not at all.
+    public void KeepAs(string source, string destination) => Run(() => _real.KeepAs(source, destination));
+
     public void Replace(string source, string destination) => Run(() => _real.Replace(source, destination));
 
     public void Delete(string path) => Run(() => _real.Delete(path));

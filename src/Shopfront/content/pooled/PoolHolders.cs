@@ -47,11 +47,12 @@ public static class PoolHolders
         var pool = node.AddComponent<SpawnPool>();
         foreach (var name in PoolTemplates.NamesOf(type))
             pool.Register(name, PoolTemplates.PathOf(type, name));
-        // Guests come and go all day: the object pool keeps them under their own template paths.
+        // Guests come and go all day, enemies every wave: the object pool keeps them under their own template paths.
         if (type == PoolType.Pool_OBJ)
         {
             foreach (var path in GameContral.GuestTemplates)
                 pool.Register(path, path);
+            pool.Register(GameContral.EnemyPath, GameContral.EnemyPath);
         }
         foreach (var (name, count) in preload)
             pool.Preload(name, count);
