@@ -24,9 +24,38 @@ public sealed class SoundRecipeTests
         Assert.True(rms > 0.03, $"{name} is nearly silent: RMS {20 * Math.Log10(rms):0.0} dBFS");
         // Clipping shows as samples held at the peak; a smooth wave touches it once per crest.
         Assert.True(LongestRunAtPeak(samples) <= 2, $"{name} holds its peak for {LongestRunAtPeak(samples)} samples");
-        // No click where a sound starts and stops, nor at the music loop's seam.
-        var quiet = (short)(0.01 * short.MaxValue);
-        Assert.True(Math.Abs((int)samples[0]) < quiet && Math.Abs((int)samples[^1]) < quiet, $"{name} starts or ends on a click");
+        // No click where a sound starts and stops; a loop's last sample runs on into its first instead.
+        if (recipe.Loops)
+        {
+            Assert.True(SeamStep(samples) <= LargestStep(samples),
+                $"{name} jumps {SeamStep(samples)} across its seam, more than its largest step inside, {LargestStep(samples)}");
+        }
+        else
+        {
+            var quiet = (short)(0.01 * short.MaxValue);
+            Assert.True(Math.Abs((int)samples[0]) < quiet && Math.Abs((int)samples[^1]) < quiet, $"{name} starts or ends on a click");
+        }
+    }
+
+    [Fact]
+    public void The_music_loop_has_no_hush_anywhere_not_even_across_its_seam()
+    {
+        var samples = SoundSynth.Render(SoundRecipes.Find(SoundDirector.MusicClip)!);
+        // Twice round, so that the windows that straddle the seam are heard as a player hears them.
+        var twice = samples.Concat(samples).ToArray();
+        var window = SoundSynth.SampleCount(0.02f);
+
+        var quietest = double.MaxValue;
+        var quietestAt = 0;
+        for (var start = 0; start < samples.Length; start += window / 4)
+        {
+            var rms = Math.Sqrt(twice.Skip(start).Take(window).Average(s => (double)s * s)) / 32768.0;
+            if (rms < quietest)
+                (quietest, quietestAt) = (rms, start);
+        }
+
+        Assert.True(quietest > 0.03,
+            $"the music drops to {20 * Math.Log10(quietest):0.0} dBFS for 20 ms at {quietestAt / (double)SoundSynth.SampleRate:0.000} s");
     }
 
     [Fact]
@@ -86,6 +115,16 @@ public sealed class SoundRecipeTests
 
         Assert.Equal(1, code);
         Assert.StartsWith("ERROR: Could not write the sounds: " + Path.Combine(blocker, "sounds"), error.ToString());
+    }
+
+    private static int SeamStep(short[] samples) => Math.Abs(samples[0] - samples[^1]);
+
+    private static int LargestStep(short[] samples)
+    {
+        var largest = 0;
+        for (var i = 1; i < samples.Length; i++)
+            largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        return largest;
     }
 
     private static int LongestRunAtPeak(short[] samples)

@@ -95,27 +95,30 @@ public static class SoundRecipes
         new(SoundTemplates.Names[(int)sound], SoundTemplates.Seconds[(int)sound], notes);
 
     // Four bars of two seconds (C, A minor, F, G): a soft bass, a quiet held chord and an eighth-note
-    // arpeggio. Every voice ends before the loop does, so the seam is silent.
+    // arpeggio. Each bar's bass and chord ring on into the next bar and each arpeggio note into the next one,
+    // so there is no hush between them; the last bar's ring wraps onto the first, so the loop has no gap either.
     private static SoundRecipe Music()
     {
         int[][] chords = [[48, 60, 64, 67], [45, 57, 60, 64], [41, 53, 57, 60], [43, 55, 59, 62]];
         int[] arpeggio = [1, 2, 3, 2, 1, 2, 3, 2];
         const float bar = MusicSeconds / 4;
         const float step = bar / 8;
+        const float ring = 0.5f;
+        const float arpeggioRing = 0.1f;
         var notes = new List<SoundNote>();
         for (var b = 0; b < chords.Length; b++)
         {
             var at = b * bar;
             var chord = chords[b];
-            notes.Add(new(at, bar - 0.05f, Sine, Hz(chord[0]), Hz(chord[0]), 0.6f, 0.04f, 0.9f));
+            notes.Add(new(at, bar + ring, Sine, Hz(chord[0]), Hz(chord[0]), 0.6f, 0.04f, 0.9f));
             for (var k = 1; k < chord.Length; k++)
-                notes.Add(new(at, bar - 0.05f, Sine, Hz(chord[k]), Hz(chord[k]), 0.08f, 0.4f, 0.5f));
+                notes.Add(new(at, bar + ring, Sine, Hz(chord[k]), Hz(chord[k]), 0.08f, 0.4f, 0.5f));
             for (var s = 0; s < arpeggio.Length; s++)
             {
                 var pitch = Hz(chord[arpeggio[s]] + 12);
-                notes.Add(new(at + s * step, step - 0.02f, Triangle, pitch, pitch, 0.22f, 0.006f, 7f, 2500));
+                notes.Add(new(at + s * step, step + arpeggioRing, Triangle, pitch, pitch, 0.22f, 0.006f, 7f, 2500));
             }
         }
-        return new SoundRecipe(SoundDirector.MusicClip, MusicSeconds, notes);
+        return new SoundRecipe(SoundDirector.MusicClip, MusicSeconds, notes, Loops: true);
     }
 }

@@ -18,23 +18,38 @@ public static class SoundSynth
     /// <summary>The number of samples of <paramref name="seconds"/> of sound.</summary>
     public static int SampleCount(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    /// <summary>The samples of <paramref name="recipe"/>: exactly its length, peaking at <see cref="Peak"/>.</summary>
+    /// <summary>
+    /// The samples of <paramref name="recipe"/>: exactly its length, peaking at <see cref="Peak"/>. A looping
+    /// recipe's voices that ring past its end carry on from its first sample, so its last sample runs straight
+    /// into its first.
+    /// </summary>
     public static short[] Render(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        var mix = new float[SampleCount(recipe.Seconds)];
+        var length = SampleCount(recipe.Seconds);
+        var mix = new float[recipe.Loops && length > 0 ? Math.Max(length, RingingEnd(recipe)) : length];
         var noise = NoiseSeed(recipe.Name);
         foreach (var note in recipe.Notes)
             AddNote(mix, note, ref noise);
+        for (var i = length; i < mix.Length; i++)
+            mix[i % length] += mix[i];
 
         var peak = 0f;
-        foreach (var sample in mix)
-            peak = MathF.Max(peak, MathF.Abs(sample));
+        for (var i = 0; i < length; i++)
+            peak = MathF.Max(peak, MathF.Abs(mix[i]));
         var scale = peak > 0 ? Peak / peak * short.MaxValue : 0f;
-        var samples = new short[mix.Length];
-        for (var i = 0; i < mix.Length; i++)
+        var samples = new short[length];
+        for (var i = 0; i < length; i++)
             samples[i] = (short)Math.Clamp(MathF.Round(mix[i] * scale), short.MinValue, short.MaxValue);
         return samples;
+    }
+
+    private static int RingingEnd(SoundRecipe recipe)
+    {
+        var end = 0;
+        foreach (var note in recipe.Notes)
+            end = Math.Max(end, SampleCount(note.At) + SampleCount(note.Length));
+        return end;
     }
 
     private static void AddNote(float[] mix, SoundNote note, ref uint noise)

@@ -50,7 +50,7 @@ internal static class CameraRigBuilder
         camera.FarClip = 120f;
         camera.CullingMask = ~GameLayers.GetMask("UI");
         go.AddComponent<CamLogicContral>();
-        go.AddComponent<AspectFraming>().Outline = [.. ShopOutline(plan)];
+        go.AddComponent<WindowFraming>().Outline = [.. ShopOutline(plan)];
         return rig;
     }
 

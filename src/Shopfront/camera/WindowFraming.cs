@@ -9,7 +9,7 @@ namespace Shopfront;
 /// zooms and shifts by the difference between the two framings (so a war's own move and zoom keep working on
 /// top of it), and the tap picker's starting size, which a war returns to, follows.
 /// </summary>
-public sealed class AspectFraming : Component
+public sealed class WindowFraming : Component
 {
     /// <summary>The points that must show, world units.</summary>
     public Vector3[] Outline = [];

@@ -3,7 +3,7 @@ using Shopfront.Platform;
 
 namespace Shopfront.Tests;
 
-public sealed class AspectFramingTests
+public sealed class WindowFramingTests
 {
     public static TheoryData<int, int, int> Windows => new()
     {
@@ -21,12 +21,12 @@ public sealed class AspectFramingTests
     {
         using var game = GameHarness.InWorld(world);
         var camera = Camera.Main!;
-        var outline = camera.GetComponent<AspectFraming>()!.Outline;
+        var outline = camera.GetComponent<WindowFraming>()!.Outline;
 
         game.Engine.Screen.Resize(width, height);
         game.Player.WaitFrames(1);
 
-        var (top, bottom) = AspectFraming.Band(width, height);
+        var (top, bottom) = WindowFraming.Band(width, height);
         foreach (var point in outline)
         {
             var screen = camera.WorldToScreenPoint(point);
