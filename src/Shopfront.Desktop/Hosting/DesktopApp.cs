@@ -91,6 +91,7 @@ public static class DesktopApp
             // Beside the saved records, so that --save-dir keeps a run's files together.
             CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
             AssetsDirectory = assetsDirectory,
+            ShowsWorld = options.TestScene is null,
         };
         return new WindowLoop(engine, quit, setup, habits).Run();
     }

@@ -52,7 +52,7 @@ public sealed class WindowLoop
         _engine.Step(0);
         // The renderer's loads that need no GPU run on workers while the window opens.
         var preload = RendererPreload.Start(_setup.AssetsDirectory, _setup.CacheDirectory);
-        var sounds = RaylibAudio.RenderInBackground();
+        Task<short[][]>? sounds = RaylibAudio.RenderInBackground();
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -147,8 +147,12 @@ public sealed class WindowLoop
                 {
                     worldShown = true;
                     _engine.Log.Info($"First world frame drawn {SinceProcessStart():0.00} s after the process started.");
-                    // Sound waits for the first picture: opening the device and loading the sound set take a while.
+                }
+                // Sound waits for the first picture: opening the device and loading the sound set take a while.
+                if (sounds is not null && (worldShown || !_setup.ShowsWorld))
+                {
                     audio = RaylibAudio.Open(_engine, sounds);
+                    sounds = null;
                 }
                 if (last)
                     break;

@@ -22,6 +22,9 @@ public sealed record WindowSetup
     /// <summary>Directory where what is made once (the painted icons) is kept between starts; null keeps nothing.</summary>
     public string? CacheDirectory { get; init; }
 
+    /// <summary>The game's world is shown (not a test scene): sound waits for its first frame rather than the window's.</summary>
+    public bool ShowsWorld { get; init; } = true;
+
     /// <summary>Directory of the game's assets (fonts).</summary>
     public required string AssetsDirectory { get; init; }
 
