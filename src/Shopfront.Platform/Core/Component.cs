@@ -118,6 +118,9 @@ public abstract class Component : EngineObject
 
     internal void Bind(GameObject owner) => _gameObject = owner;
 
+    /// <summary>Tells the UI pass that what it laid out from this object has changed.</summary>
+    internal void MarkLayoutDirty() => _gameObject?.Transform.MarkLayoutDirty();
+
     internal void HierarchyActivated()
     {
         // The object may have been hidden again, or this component already enabled, by an earlier
@@ -144,6 +147,7 @@ public abstract class Component : EngineObject
 
     private void Enable()
     {
+        MarkLayoutDirty();
         Engine.Register(this);
         if (!Started && !StartQueued)
         {
@@ -155,6 +159,7 @@ public abstract class Component : EngineObject
 
     private void Disable()
     {
+        MarkLayoutDirty();
         Engine.Unregister(this);
         Guard(Callback.OnDisable);
     }

@@ -35,6 +35,7 @@ public class RectTransform : Transform
             Sync();
             _anchorMin = value;
             ApplyAnchoredPosition();
+            MarkLayoutDirty();
         }
     }
 
@@ -47,6 +48,7 @@ public class RectTransform : Transform
             Sync();
             _anchorMax = value;
             ApplyAnchoredPosition();
+            MarkLayoutDirty();
         }
     }
 
@@ -59,6 +61,7 @@ public class RectTransform : Transform
             Sync();
             _pivot = value;
             ApplyAnchoredPosition();
+            MarkLayoutDirty();
         }
     }
 
@@ -66,7 +69,11 @@ public class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set
+        {
+            _sizeDelta = value;
+            MarkLayoutDirty();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in canvas units.</summary>
@@ -82,6 +89,7 @@ public class RectTransform : Transform
             Sync();
             _anchoredPosition = value;
             ApplyAnchoredPosition();
+            MarkLayoutDirty();
         }
     }
 
@@ -124,6 +132,7 @@ public class RectTransform : Transform
         _sizeDelta = sizeDelta;
         _anchoredPosition = anchoredPosition;
         ApplyAnchoredPosition();
+        MarkLayoutDirty();
         return this;
     }
 
@@ -135,6 +144,7 @@ public class RectTransform : Transform
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
         _anchoredPosition = new Vector2(left + _sizeDelta.X * _pivot.X, bottom + _sizeDelta.Y * _pivot.Y);
         ApplyAnchoredPosition();
+        MarkLayoutDirty();
         return this;
     }
 
@@ -175,6 +185,8 @@ public class RectTransform : Transform
     /// <summary>Layout groups place children through this: the values hold, whatever the local position was.</summary>
     internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
+        if (_anchorMin != anchorMin || _anchorMax != anchorMax || _sizeDelta != sizeDelta || _anchoredPosition != anchoredPosition)
+            MarkLayoutDirty();
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _sizeDelta = sizeDelta;
@@ -219,5 +231,6 @@ public class RectTransform : Transform
         _sizeDelta = rect._sizeDelta;
         _anchoredPosition = rect._anchoredPosition;
         _syncedLocal = rect._syncedLocal;
+        MarkLayoutDirty();
     }
 }
