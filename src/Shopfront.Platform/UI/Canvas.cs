@@ -149,6 +149,15 @@ public sealed class Canvas : Component
         _ => null,
     };
 
+    /// <summary>What the UI pass laid out for this canvas as a root.</summary>
+    internal CanvasSlice? Slice;
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        Slice = null;
+    }
+
     protected override void OnEnable()
     {
         Engine.Service<UiPass>().AddCanvas(this);

@@ -12,7 +12,7 @@ internal sealed class CanvasSlice
     private readonly List<SortUnit> _units = new();
 
     public readonly List<UiDrawItem> Items = new();
-    public Canvas Canvas = null!;
+    public readonly Canvas Canvas;
 
     /// <summary>The pass run that last listed this canvas as a root; the layout is kept only into the run after it.</summary>
     public int LastRun = -1;
@@ -26,6 +26,8 @@ internal sealed class CanvasSlice
     public Matrix4x4 ParentWorld;
     public Vector2 ParentSize;
     public Vector2 ParentPivot;
+
+    public CanvasSlice(Canvas canvas) => Canvas = canvas;
 
     public SortUnit Unit(int index) => _units[index];
 

@@ -24,8 +24,6 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<GraphicRaycaster> _casters = new();
-    private readonly Dictionary<Canvas, CanvasSlice> _slices = new();
-    private readonly Stack<CanvasSlice> _spareSlices = new();
     private readonly List<UiDrawItem> _items = new();
     private readonly List<SortUnit> _order = new();
     private List<CanvasSlice> _roots = new();
@@ -131,12 +129,9 @@ public sealed class UiPass : IEngineService, IFrameSystem
     internal void RemoveCanvas(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        if (_slices.Remove(canvas, out var slice))
-        {
-            // It may still be in the last run's roots, whose list stands until the next run.
-            slice.LastRun = -1;
-            _spareSlices.Push(slice);
-        }
+        // Enabled again, it is laid out anew.
+        if (canvas.Slice is not null)
+            canvas.Slice.LastRun = -1;
     }
 
     internal void AddCaster(GraphicRaycaster caster)
@@ -152,16 +147,8 @@ public sealed class UiPass : IEngineService, IFrameSystem
         caster.Targets.Clear();
     }
 
-    private CanvasSlice SliceOf(Canvas canvas)
-    {
-        if (_slices.TryGetValue(canvas, out var slice))
-            return slice;
-        slice = _spareSlices.Count > 0 ? _spareSlices.Pop() : new CanvasSlice();
-        slice.Canvas = canvas;
-        slice.LastRun = -1;
-        _slices.Add(canvas, slice);
-        return slice;
-    }
+    // Kept by the canvas, so that a pooled object's canvas, shown again, lays out into the lists it had.
+    private static CanvasSlice SliceOf(Canvas canvas) => canvas.Slice ??= new CanvasSlice(canvas);
 
     // The canvases over the scene share its camera; its view is taken once per run.
     private UiProjection ProjectionFor(Camera? camera)
