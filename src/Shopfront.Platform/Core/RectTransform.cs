@@ -32,10 +32,12 @@ public class RectTransform : Transform
         get => _anchorMin;
         set
         {
+            var changed = _anchorMin != value;
             Sync();
             _anchorMin = value;
             ApplyAnchoredPosition();
-            MarkLayoutDirty();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -45,10 +47,12 @@ public class RectTransform : Transform
         get => _anchorMax;
         set
         {
+            var changed = _anchorMax != value;
             Sync();
             _anchorMax = value;
             ApplyAnchoredPosition();
-            MarkLayoutDirty();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -58,10 +62,12 @@ public class RectTransform : Transform
         get => _pivot;
         set
         {
+            var changed = _pivot != value;
             Sync();
             _pivot = value;
             ApplyAnchoredPosition();
-            MarkLayoutDirty();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -71,6 +77,8 @@ public class RectTransform : Transform
         get => _sizeDelta;
         set
         {
+            if (_sizeDelta == value)
+                return;
             _sizeDelta = value;
             MarkLayoutDirty();
         }
@@ -86,10 +94,10 @@ public class RectTransform : Transform
         }
         set
         {
+            // A new value moves the local position, which marks the layout.
             Sync();
             _anchoredPosition = value;
             ApplyAnchoredPosition();
-            MarkLayoutDirty();
         }
     }
 

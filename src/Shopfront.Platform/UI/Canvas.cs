@@ -27,6 +27,9 @@ public sealed class Canvas : Component
     private int _sortingOrder;
     private bool _overrideSorting;
 
+    /// <summary>What the UI pass laid out for this canvas as a root.</summary>
+    internal CanvasSlice? Slice;
+
     /// <summary>
     /// Where the tree lies. A root canvas in a screen mode is placed and sized over the window; switched
     /// to world space it gets back the placement it had before, so a canvas made for the scene can be
@@ -55,52 +58,28 @@ public sealed class Canvas : Component
     public Camera? WorldCamera
     {
         get => _worldCamera;
-        set
-        {
-            if (_worldCamera == value)
-                return;
-            _worldCamera = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _worldCamera, value);
     }
 
     /// <summary>Distance in world units in front of <see cref="WorldCamera"/> at which a screen-space-camera canvas lies.</summary>
     public float PlaneDistance
     {
         get => _planeDistance;
-        set
-        {
-            if (_planeDistance == value)
-                return;
-            _planeDistance = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _planeDistance, value);
     }
 
     /// <summary>Draw order among sorted canvases: higher draws later, on top.</summary>
     public int SortingOrder
     {
         get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value)
-                return;
-            _sortingOrder = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _sortingOrder, value);
     }
 
     /// <summary>A nested canvas sorts by its own <see cref="SortingOrder"/> instead of drawing inside its parent.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting == value)
-                return;
-            _overrideSorting = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _overrideSorting, value);
     }
 
     /// <summary>Screen pixels per canvas unit of the root canvas (1 without a scaler).</summary>
@@ -148,9 +127,6 @@ public sealed class Canvas : Component
         CanvasRenderMode.WorldSpace => WorldCamera.Alive() ? WorldCamera : Engine.Service<CameraRegistry>().Main,
         _ => null,
     };
-
-    /// <summary>What the UI pass laid out for this canvas as a root.</summary>
-    internal CanvasSlice? Slice;
 
     protected internal override void OnCloned()
     {

@@ -7,37 +7,25 @@ namespace Shopfront.Platform;
 /// </summary>
 public abstract class Graphic : Component, IColorTarget
 {
-    // A graphic shown after the last layout (between frames, or by a scene load) must be found by the next pointer cast.
-    protected override void OnEnable() => Engine.TryService<UiPass>()?.MarkChanged();
-
     private Color _color = Color.White;
     private Color _tint = Color.White;
     private bool _raycastTarget = true;
+
+    // A graphic shown after the last layout (between frames, or by a scene load) must be found by the next pointer cast.
+    protected override void OnEnable() => Engine.TryService<UiPass>()?.MarkChanged();
 
     /// <summary>Own colour; tweens of colour and alpha change it.</summary>
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-                return;
-            _color = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _color, value);
     }
 
     /// <summary>Multiplier set by widgets (button states); white leaves the colour as it is.</summary>
     public Color Tint
     {
         get => _tint;
-        set
-        {
-            if (_tint == value)
-                return;
-            _tint = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _tint, value);
     }
 
     /// <summary>The colour drawn: own colour times tint.</summary>
@@ -47,13 +35,7 @@ public abstract class Graphic : Component, IColorTarget
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set
-        {
-            if (_raycastTarget == value)
-                return;
-            _raycastTarget = value;
-            MarkLayoutDirty();
-        }
+        set => SetLaidOut(ref _raycastTarget, value);
     }
 
     /// <summary>The rectangle the graphic covers.</summary>

@@ -22,57 +22,49 @@ public sealed class VerticalLayoutGroup : Component
     public float Spacing
     {
         get => _spacing;
-        set => Set(ref _spacing, value);
+        set => SetLaidOut(ref _spacing, value);
     }
 
     /// <summary>Space kept free at the left edge, in canvas units.</summary>
     public float PaddingLeft
     {
         get => _paddingLeft;
-        set => Set(ref _paddingLeft, value);
+        set => SetLaidOut(ref _paddingLeft, value);
     }
 
     /// <summary>Space kept free at the right edge, in canvas units.</summary>
     public float PaddingRight
     {
         get => _paddingRight;
-        set => Set(ref _paddingRight, value);
+        set => SetLaidOut(ref _paddingRight, value);
     }
 
     /// <summary>Space above the first child, in canvas units.</summary>
     public float PaddingTop
     {
         get => _paddingTop;
-        set => Set(ref _paddingTop, value);
+        set => SetLaidOut(ref _paddingTop, value);
     }
 
     /// <summary>Space below the last child when fitting the height, in canvas units.</summary>
     public float PaddingBottom
     {
         get => _paddingBottom;
-        set => Set(ref _paddingBottom, value);
+        set => SetLaidOut(ref _paddingBottom, value);
     }
 
     /// <summary>Children stretch to the width between the paddings (true) or keep their width, centred (false).</summary>
     public bool StretchWidth
     {
         get => _stretchWidth;
-        set => Set(ref _stretchWidth, value);
+        set => SetLaidOut(ref _stretchWidth, value);
     }
 
     /// <summary>The object's own height follows the stack.</summary>
     public bool FitHeight
     {
         get => _fitHeight;
-        set => Set(ref _fitHeight, value);
-    }
-
-    private void Set<T>(ref T field, T value) where T : IEquatable<T>
-    {
-        if (field.Equals(value))
-            return;
-        field = value;
-        MarkLayoutDirty();
+        set => SetLaidOut(ref _fitHeight, value);
     }
 
     internal void Arrange(RectTransform self, Vector2 parentSize)
