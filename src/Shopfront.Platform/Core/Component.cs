@@ -118,6 +118,18 @@ public abstract class Component : EngineObject
 
     internal void Bind(GameObject owner) => _gameObject = owner;
 
+    /// <summary>Tells the UI pass that what it laid out from this object has changed.</summary>
+    internal void MarkLayoutDirty() => _gameObject?.Transform.MarkLayoutDirty();
+
+    /// <summary>Sets a field the UI pass lays out from; a new value marks the layout.</summary>
+    private protected void SetLaidOut<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        MarkLayoutDirty();
+    }
+
     internal void HierarchyActivated()
     {
         // The object may have been hidden again, or this component already enabled, by an earlier
@@ -144,6 +156,7 @@ public abstract class Component : EngineObject
 
     private void Enable()
     {
+        MarkLayoutDirty();
         Engine.Register(this);
         if (!Started && !StartQueued)
         {
@@ -155,6 +168,7 @@ public abstract class Component : EngineObject
 
     private void Disable()
     {
+        MarkLayoutDirty();
         Engine.Unregister(this);
         Guard(Callback.OnDisable);
     }

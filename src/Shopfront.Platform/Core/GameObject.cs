@@ -80,6 +80,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value || IsDestroyed)
             return;
         _activeSelf = value;
+        Transform.MarkLayoutDirty();
         RefreshHierarchyActive();
     }
 
@@ -145,7 +146,11 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void Detach(Component component) => Components.Remove(component);
+    internal void Detach(Component component)
+    {
+        Components.Remove(component);
+        Transform.MarkLayoutDirty();
+    }
 
     /// <summary>The first component of type T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class

@@ -32,9 +32,12 @@ public class RectTransform : Transform
         get => _anchorMin;
         set
         {
+            var changed = _anchorMin != value;
             Sync();
             _anchorMin = value;
             ApplyAnchoredPosition();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -44,9 +47,12 @@ public class RectTransform : Transform
         get => _anchorMax;
         set
         {
+            var changed = _anchorMax != value;
             Sync();
             _anchorMax = value;
             ApplyAnchoredPosition();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -56,9 +62,12 @@ public class RectTransform : Transform
         get => _pivot;
         set
         {
+            var changed = _pivot != value;
             Sync();
             _pivot = value;
             ApplyAnchoredPosition();
+            if (changed)
+                MarkLayoutDirty();
         }
     }
 
@@ -66,7 +75,13 @@ public class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set
+        {
+            if (_sizeDelta == value)
+                return;
+            _sizeDelta = value;
+            MarkLayoutDirty();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in canvas units.</summary>
@@ -79,6 +94,7 @@ public class RectTransform : Transform
         }
         set
         {
+            // A new value moves the local position, which marks the layout.
             Sync();
             _anchoredPosition = value;
             ApplyAnchoredPosition();
@@ -124,6 +140,7 @@ public class RectTransform : Transform
         _sizeDelta = sizeDelta;
         _anchoredPosition = anchoredPosition;
         ApplyAnchoredPosition();
+        MarkLayoutDirty();
         return this;
     }
 
@@ -135,6 +152,7 @@ public class RectTransform : Transform
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
         _anchoredPosition = new Vector2(left + _sizeDelta.X * _pivot.X, bottom + _sizeDelta.Y * _pivot.Y);
         ApplyAnchoredPosition();
+        MarkLayoutDirty();
         return this;
     }
 
@@ -175,6 +193,8 @@ public class RectTransform : Transform
     /// <summary>Layout groups place children through this: the values hold, whatever the local position was.</summary>
     internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
+        if (_anchorMin != anchorMin || _anchorMax != anchorMax || _sizeDelta != sizeDelta || _anchoredPosition != anchoredPosition)
+            MarkLayoutDirty();
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _sizeDelta = sizeDelta;
@@ -219,5 +239,6 @@ public class RectTransform : Transform
         _sizeDelta = rect._sizeDelta;
         _anchoredPosition = rect._anchoredPosition;
         _syncedLocal = rect._syncedLocal;
+        MarkLayoutDirty();
     }
 }

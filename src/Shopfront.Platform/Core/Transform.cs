@@ -18,6 +18,11 @@ public class Transform : EngineObject
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
+    // Something the UI pass lays out changed at or below this node since the pass last laid it out. Every node
+    // above a marked one is marked too, so marking stops at the first marked node and the pass, clearing, goes
+    // down marked nodes only. A new node starts marked.
+    private bool _layoutDirty = true;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -38,25 +43,44 @@ public class Transform : EngineObject
     /// <summary>Raised whenever position, rotation, scale or parent changes (layout and caches listen).</summary>
     internal int Version { get; private set; }
 
+    /// <summary>True when this node or one below it changed in a way the UI pass lays out, since the pass last cleared it.</summary>
+    internal bool LayoutDirty => _layoutDirty;
+
     /// <summary>Position in the parent's space, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Changed(); }
+        set
+        {
+            var same = value == _localPosition;
+            _localPosition = value;
+            Changed(same);
+        }
     }
 
     /// <summary>Rotation relative to the parent; a value set is normalised.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            var same = rotation == _localRotation;
+            _localRotation = rotation;
+            Changed(same);
+        }
     }
 
     /// <summary>Scale factors along the local axes, relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Changed(); }
+        set
+        {
+            var same = value == _localScale;
+            _localScale = value;
+            Changed(same);
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -220,16 +244,41 @@ public class Transform : EngineObject
         Parent = parent;
         parent._children.Add(this);
         MarkWorldDirty();
+        // Marked below may not mean marked above in the new place.
+        _layoutDirty = true;
+        parent.MarkLayoutDirty();
     }
 
     internal void DetachFromParent()
     {
         if (Parent is null)
+        {
             GameObject.Engine.RemoveRoot(GameObject);
+        }
         else
+        {
             Parent._children.Remove(this);
+            Parent.MarkLayoutDirty();
+        }
         Parent = null;
         MarkWorldDirty();
+    }
+
+    /// <summary>Marks this node and the nodes above it, up to the first one already marked, for the UI pass to lay out again.</summary>
+    internal void MarkLayoutDirty()
+    {
+        for (var t = this; t is not null && !t._layoutDirty; t = t.Parent)
+            t._layoutDirty = true;
+    }
+
+    /// <summary>Clears the marks of this node and of every marked node below it (an unmarked node has none below).</summary>
+    internal void ClearLayoutDirty()
+    {
+        if (!_layoutDirty)
+            return;
+        _layoutDirty = false;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].ClearLayoutDirty();
     }
 
     /// <summary>Place among the siblings (or among the scene roots), from 0.</summary>
@@ -247,6 +296,7 @@ public class Transform : EngineObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Version++;
+        Parent.MarkLayoutDirty();
     }
 
     /// <summary>Moves this transform before its siblings.</summary>
@@ -275,10 +325,13 @@ public class Transform : EngineObject
         Changed();
     }
 
-    private void Changed()
+    // A value set again (a billboard turned to where it already faces) leaves the UI's layout as it was.
+    private void Changed(bool same = false)
     {
         Version++;
         MarkWorldDirty();
+        if (!same)
+            MarkLayoutDirty();
     }
 
     private void MarkWorldDirty()

@@ -22,6 +22,13 @@ public sealed class Canvas : Component
     private Vector2 _ownAnchorMin;
     private Vector2 _ownAnchorMax;
     private Vector2 _ownSizeDelta;
+    private Camera? _worldCamera;
+    private float _planeDistance = 100f;
+    private int _sortingOrder;
+    private bool _overrideSorting;
+
+    /// <summary>What the UI pass laid out for this canvas as a root.</summary>
+    internal CanvasSlice? Slice;
 
     /// <summary>
     /// Where the tree lies. A root canvas in a screen mode is placed and sized over the window; switched
@@ -36,6 +43,7 @@ public sealed class Canvas : Component
             if (_renderMode == value)
                 return;
             _renderMode = value;
+            MarkLayoutDirty();
             if (value == CanvasRenderMode.WorldSpace)
                 Undrive();
             else if (IsActiveAndEnabled && IsRootCanvas)
@@ -47,16 +55,32 @@ public sealed class Canvas : Component
     /// The camera that draws a screen-space-camera canvas, or sees a world-space one (null: the main
     /// camera). It must not be a descendant of the canvas, which it moves.
     /// </summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set => SetLaidOut(ref _worldCamera, value);
+    }
 
     /// <summary>Distance in world units in front of <see cref="WorldCamera"/> at which a screen-space-camera canvas lies.</summary>
-    public float PlaneDistance { get; set; } = 100f;
+    public float PlaneDistance
+    {
+        get => _planeDistance;
+        set => SetLaidOut(ref _planeDistance, value);
+    }
 
     /// <summary>Draw order among sorted canvases: higher draws later, on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => SetLaidOut(ref _sortingOrder, value);
+    }
 
     /// <summary>A nested canvas sorts by its own <see cref="SortingOrder"/> instead of drawing inside its parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => SetLaidOut(ref _overrideSorting, value);
+    }
 
     /// <summary>Screen pixels per canvas unit of the root canvas (1 without a scaler).</summary>
     public float ScaleFactor => RootCanvas._scaleFactor;
@@ -94,18 +118,20 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The camera through which screen points map onto this canvas; null for an overlay.</summary>
-    public Camera? EventCamera
+    public Camera? EventCamera => RootCanvas.RootEventCamera;
+
+    /// <summary><see cref="EventCamera"/> of a canvas known to be a root, without looking up the tree for one.</summary>
+    internal Camera? RootEventCamera => RenderMode switch
     {
-        get
-        {
-            var root = RootCanvas;
-            return root.RenderMode switch
-            {
-                CanvasRenderMode.ScreenSpaceCamera => root.WorldCamera.Alive() && root.WorldCamera.IsActiveAndEnabled ? root.WorldCamera : null,
-                CanvasRenderMode.WorldSpace => root.WorldCamera.Alive() ? root.WorldCamera : Engine.Service<CameraRegistry>().Main,
-                _ => null,
-            };
-        }
+        CanvasRenderMode.ScreenSpaceCamera => WorldCamera.Alive() && WorldCamera.IsActiveAndEnabled ? WorldCamera : null,
+        CanvasRenderMode.WorldSpace => WorldCamera.Alive() ? WorldCamera : Engine.Service<CameraRegistry>().Main,
+        _ => null,
+    };
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        Slice = null;
     }
 
     protected override void OnEnable()
@@ -142,7 +168,7 @@ public sealed class Canvas : Component
         if (rect.AnchorMin != Centre || rect.AnchorMax != Centre || rect.SizeDelta != size)
             rect.SetDriven(Centre, Centre, size, rect.AnchoredPosition);
 
-        var camera = EventCamera;
+        var camera = RootEventCamera;
         Vector3 position;
         Quaternion rotation;
         float unitsPerCanvasUnit;

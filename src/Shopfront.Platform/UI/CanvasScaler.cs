@@ -24,6 +24,7 @@ public sealed class CanvasScaler : Component
             if (!(value.X > 0) || !(value.Y > 0))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution needs a positive width and height.");
             _reference = value;
+            MarkLayoutDirty();
         }
     }
 

@@ -29,6 +29,7 @@ public class Label : Graphic
                 return;
             _text = value;
             _parsed = false;
+            MarkLayoutDirty();
         }
     }
 
@@ -42,6 +43,7 @@ public class Label : Graphic
                 return;
             _richText = value;
             _parsed = false;
+            MarkLayoutDirty();
         }
     }
 

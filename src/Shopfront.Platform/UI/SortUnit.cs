@@ -3,7 +3,9 @@ namespace Shopfront.Platform;
 /// <summary>The graphics of one sorted canvas, gathered in hierarchy order before the canvases are put in draw order.</summary>
 internal sealed class SortUnit
 {
+    /// <summary>Places in <see cref="Slice"/>'s items, in hierarchy order.</summary>
     public readonly List<int> Items = new();
+    public CanvasSlice Slice = null!;
     public Canvas Canvas = null!;
     public int ModeRank;
     public int Order;

@@ -11,7 +11,10 @@ namespace Shopfront.Platform;
 /// Draw order: world-space canvases first (they belong to the scene), then screen-space-camera
 /// canvases, then overlays; within each, by sorting order, then hierarchy order. The pass runs after
 /// LateUpdate and the tweens (order <see cref="PassOrder"/>) so that the list matches the finished frame,
-/// and before a pointer cast only when the last frame made no list or UI was shown since. Allocates nothing once
+/// and before a pointer cast only when the last frame made no list or UI was shown since. A root canvas whose tree
+/// did not change since the last run (nothing in it moved, resized, recoloured, was shown, hidden, enabled, added or
+/// removed; see <see cref="Transform"/>'s layout mark), and whose placement and view are the same, keeps what it was
+/// laid out to; with no canvas laid out again and the same canvases, the list stays as it is. Allocates nothing once
 /// the lists have grown to the size of the UI.
 /// </summary>
 public sealed class UiPass : IEngineService, IFrameSystem
@@ -21,18 +24,16 @@ public sealed class UiPass : IEngineService, IFrameSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<GraphicRaycaster> _casters = new();
-    private readonly List<UiDrawItem> _staged = new();
-    private readonly List<UiDrawItem> _sorted = new();
-    private List<UiDrawItem> _items;
-    private readonly List<UiProjection> _projections = new();
-    private readonly List<SortUnit> _units = new();
+    private readonly List<UiDrawItem> _items = new();
     private readonly List<SortUnit> _order = new();
-    private int _unitCount;
-    private int _sequence;
-    private bool _everyGraphic = true;
+    private List<CanvasSlice> _roots = new();
+    private List<CanvasSlice> _lastRoots = new();
+    private int _run;
+    private bool _layOutAll;
+    private Camera? _viewCamera;
+    private int _viewRun;
+    private UiProjection _view;
     private Engine _engine = null!;
-
-    public UiPass() => _items = _staged;
 
     public FramePhase Phase => FramePhase.AfterLateUpdate;
     public int Order => PassOrder;
@@ -50,12 +51,21 @@ public sealed class UiPass : IEngineService, IFrameSystem
     /// <summary>Frame count of the engine when the pass last ran; -1 before the first run.</summary>
     public int LastRunFrame { get; private set; } = -1;
 
+    /// <summary>Root canvases the last run laid out (for measuring).</summary>
+    public int CanvasesVisited { get; private set; }
+
+    /// <summary>UI nodes the last run laid out (for measuring).</summary>
+    public int NodesVisited { get; private set; }
+
     internal IReadOnlyList<GraphicRaycaster> Casters => _casters;
 
     /// <summary>True when a canvas, caster or graphic was enabled since the pass last ran.</summary>
     internal bool ChangedSinceRun { get; private set; }
 
     internal void MarkChanged() => ChangedSinceRun = true;
+
+    /// <summary>The next run lays out every canvas, as a first run would (tests compare the two).</summary>
+    internal void LayOutAllNext() => _layOutAll = true;
 
     public void Attach(Engine engine) => _engine = engine;
 
@@ -65,24 +75,19 @@ public sealed class UiPass : IEngineService, IFrameSystem
             Run();
     }
 
-    /// <summary>Lays out every canvas and rebuilds the draw list now.</summary>
+    /// <summary>Lays out the canvases that changed and brings the draw list up to date now.</summary>
     public void Run() => Run(Drawn);
 
-    /// <summary>Lays out every canvas and rebuilds the draw list now, with every graphic in it or only those casts can hit.</summary>
+    /// <summary>Lays out the canvases that changed and brings the draw list up to date now, with every graphic in it or only those casts can hit.</summary>
     public void Run(bool everyGraphic)
     {
         LastRunFrame = _engine.Time.FrameCount;
         ChangedSinceRun = false;
-        _everyGraphic = everyGraphic;
-        _staged.Clear();
-        _sorted.Clear();
-        _projections.Clear();
-        for (var i = 0; i < _casters.Count; i++)
-            _casters[i].Targets.Clear();
-        for (var i = 0; i < _unitCount; i++)
-            _units[i].Items.Clear();
-        _unitCount = 0;
-        _sequence = 0;
+        CanvasesVisited = 0;
+        NodesVisited = 0;
+        _run++;
+        (_roots, _lastRoots) = (_lastRoots, _roots);
+        _roots.Clear();
 
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -96,13 +101,23 @@ public sealed class UiPass : IEngineService, IFrameSystem
                 continue;
             }
             canvas.Drive();
-            VisitRoot(canvas);
+            _roots.Add(SliceOf(canvas));
         }
-        SortUnits();
-        Emit();
+
+        var changed = _roots.Count != _lastRoots.Count;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var slice = _roots[i];
+            changed |= !LayOutIfChanged(slice, everyGraphic) || i >= _lastRoots.Count || _lastRoots[i] != slice;
+            slice.LastRun = _run;
+            slice.Index = i;
+        }
+        _layOutAll = false;
+        if (changed)
+            Emit();
     }
 
-    internal Ray ScreenRay(int projection, Vector2 screen) => _projections[projection].ScreenRay(screen);
+    internal Ray ScreenRay(int projection, Vector2 screen) => _roots[projection].Projection.ScreenRay(screen);
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -111,7 +126,13 @@ public sealed class UiPass : IEngineService, IFrameSystem
         ChangedSinceRun = true;
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        // Enabled again, it is laid out anew.
+        if (canvas.Slice is not null)
+            canvas.Slice.LastRun = -1;
+    }
 
     internal void AddCaster(GraphicRaycaster caster)
     {
@@ -126,24 +147,53 @@ public sealed class UiPass : IEngineService, IFrameSystem
         caster.Targets.Clear();
     }
 
-    private void VisitRoot(Canvas root)
+    // Kept by the canvas, so that a pooled object's canvas, shown again, lays out into the lists it had.
+    private static CanvasSlice SliceOf(Canvas canvas) => canvas.Slice ??= new CanvasSlice(canvas);
+
+    // The canvases over the scene share its camera; its view is taken once per run.
+    private UiProjection ProjectionFor(Camera? camera)
     {
+        if (camera is null)
+            return UiProjection.For(null, _engine.Screen);
+        if (camera != _viewCamera || _viewRun != _run)
+        {
+            _viewCamera = camera;
+            _viewRun = _run;
+            _view = UiProjection.For(camera, _engine.Screen);
+        }
+        return _view;
+    }
+
+    /// <summary>Lays out a root canvas unless what it was laid out to still holds; true when it was kept.</summary>
+    private bool LayOutIfChanged(CanvasSlice slice, bool everyGraphic)
+    {
+        var root = slice.Canvas;
         var rect = (RectTransform)root.Transform;
+        // What lies above the canvas does not mark it: its placement and view are compared instead.
         var parentWorld = rect.Parent?.LocalToWorld ?? Matrix4x4.Identity;
         var (parentSize, parentPivot) = rect.Parent is RectTransform p ? (p.Size, p.Pivot) : (Vector2.Zero, Vector2.Zero);
-        _projections.Add(UiProjection.For(root.EventCamera, _engine.Screen));
+        var projection = ProjectionFor(root.RootEventCamera);
+        if (!_layOutAll && !rect.LayoutDirty && slice.LastRun == _run - 1
+            && slice.Holds(everyGraphic, parentWorld, parentSize, parentPivot, projection))
+            return true;
+
+        CanvasesVisited++;
+        slice.Begin(everyGraphic, parentWorld, parentSize, parentPivot, projection);
         var context = new Context
         {
-            Unit = NewUnit(root, root),
-            Root = root,
+            Slice = slice,
+            Unit = slice.NewUnit(root),
             Caster = CasterOf(root),
-            Projection = _projections.Count - 1,
         };
         Visit(rect, parentWorld, parentSize, parentPivot, context, isRoot: true);
+        // The layout's own writes (driven sizes, synced positions) are in what it made.
+        rect.ClearLayoutDirty();
+        return false;
     }
 
     private void Visit(Transform node, in Matrix4x4 parentWorld, Vector2 parentSize, Vector2 parentPivot, Context context, bool isRoot)
     {
+        NodesVisited++;
         var go = node.GameObject;
         var components = go.Components;
         var size = Vector2.Zero;
@@ -170,7 +220,7 @@ public sealed class UiPass : IEngineService, IFrameSystem
                     continue;
                 context.Caster = CasterOf(nested);
                 if (nested.OverrideSorting)
-                    context.Unit = NewUnit(nested, context.Root);
+                    context.Unit = context.Slice.NewUnit(nested);
                 break;
             }
         }
@@ -188,7 +238,7 @@ public sealed class UiPass : IEngineService, IFrameSystem
             }
             if (hasMask)
             {
-                var clip = ScreenBounds(rect.RectFor(size), world, context.Projection);
+                var clip = ScreenBounds(rect.RectFor(size), world, context.Slice.Projection);
                 context.Clip = context.Clipped ? context.Clip.Intersect(clip) : clip;
                 context.Clipped = true;
             }
@@ -206,21 +256,22 @@ public sealed class UiPass : IEngineService, IFrameSystem
     private void Stage(Graphic graphic, Rect local, in Matrix4x4 world, Vector2 size, in Context context)
     {
         var raycaster = graphic.RaycastTarget ? context.Caster : null;
-        if (raycaster is null && !_everyGraphic)
+        if (raycaster is null && !context.Slice.EveryGraphic)
             return;
         // A changed text is parsed here, in the frame that changed it, rather than by whoever draws it.
         if (graphic is Label label)
             label.Parse();
-        var projection = _projections[context.Projection];
+        ref readonly var projection = ref context.Slice.Projection;
         Span<Vector3> corners = stackalloc Vector3[4];
         local.CornersIn(world, corners);
         // Filled where it lies in the list: the item is large, and each copy of it costs.
-        var index = _staged.Count;
-        CollectionsMarshal.SetCount(_staged, index + 1);
-        ref var item = ref CollectionsMarshal.AsSpan(_staged)[index];
+        var staged = context.Slice.Items;
+        var index = staged.Count;
+        CollectionsMarshal.SetCount(staged, index + 1);
+        ref var item = ref CollectionsMarshal.AsSpan(staged)[index];
         item.Graphic = graphic;
         item.Canvas = context.Unit.Canvas;
-        item.RootCanvas = context.Root;
+        item.RootCanvas = context.Slice.Canvas;
         item.Color = graphic.DrawColor;
         item.WorldBottomLeft = corners[0];
         item.WorldTopLeft = corners[1];
@@ -233,14 +284,12 @@ public sealed class UiPass : IEngineService, IFrameSystem
         item.Size = size;
         item.Clipped = context.Clipped;
         item.Clip = context.Clip;
-        item.ProjectionIndex = context.Projection;
         item.Raycaster = raycaster;
         context.Unit.Items.Add(index);
     }
 
-    private Rect ScreenBounds(Rect local, in Matrix4x4 world, int projectionIndex)
+    private static Rect ScreenBounds(Rect local, in Matrix4x4 world, in UiProjection projection)
     {
-        var projection = _projections[projectionIndex];
         Span<Vector3> corners = stackalloc Vector3[4];
         local.CornersIn(world, corners);
         var a = projection.ToScreen(corners[0]);
@@ -261,79 +310,52 @@ public sealed class UiPass : IEngineService, IFrameSystem
         return null;
     }
 
-    private SortUnit NewUnit(Canvas canvas, Canvas root)
-    {
-        if (_unitCount == _units.Count)
-            _units.Add(new SortUnit());
-        var unit = _units[_unitCount++];
-        unit.Canvas = canvas;
-        unit.Order = canvas.SortingOrder;
-        unit.ModeRank = root.RenderMode switch
-        {
-            CanvasRenderMode.WorldSpace => 0,
-            CanvasRenderMode.ScreenSpaceCamera when root.EventCamera is not null => 1,
-            _ => 2,
-        };
-        unit.Sequence = _sequence++;
-        return unit;
-    }
-
-    private void SortUnits()
-    {
-        _order.Clear();
-        for (var i = 0; i < _unitCount; i++)
-            _order.Add(_units[i]);
-        // Sequence makes the order total, so an unstable sort keeps canvases of equal rank in the order they were met.
-        _order.Sort(SortUnit.DrawOrder);
-    }
-
+    /// <summary>Puts the sorted canvases of every root in draw order and writes their graphics into the draw list and the casters' targets.</summary>
     private void Emit()
     {
-        // Mostly the canvases' order is the order they were met in, and the staged list is the draw list as it stands.
-        _items = InStagedOrder() ? _staged : _sorted;
-        if (_items == _sorted)
+        _order.Clear();
+        var sequence = 0;
+        var count = 0;
+        for (var r = 0; r < _roots.Count; r++)
         {
-            CollectionsMarshal.SetCount(_sorted, _staged.Count);
-            var sorted = CollectionsMarshal.AsSpan(_sorted);
-            var staged = CollectionsMarshal.AsSpan(_staged);
-            var at = 0;
-            for (var u = 0; u < _order.Count; u++)
+            var slice = _roots[r];
+            count += slice.Items.Count;
+            for (var u = 0; u < slice.UnitCount; u++)
             {
-                var indices = _order[u].Items;
-                for (var i = 0; i < indices.Count; i++)
-                    sorted[at++] = staged[indices[i]];
+                var unit = slice.Unit(u);
+                unit.Sequence = sequence++;
+                _order.Add(unit);
             }
         }
-        var items = CollectionsMarshal.AsSpan(_items);
-        for (var i = 0; i < items.Length; i++)
-        {
-            ref var item = ref items[i];
-            item.DrawIndex = i;
-            item.Raycaster?.Targets.Add(i);
-        }
-    }
+        // Sequence makes the order total, so an unstable sort keeps canvases of equal rank in the order they were met.
+        _order.Sort(SortUnit.DrawOrder);
 
-    private bool InStagedOrder()
-    {
-        var next = 0;
+        for (var i = 0; i < _casters.Count; i++)
+            _casters[i].Targets.Clear();
+        CollectionsMarshal.SetCount(_items, count);
+        var items = CollectionsMarshal.AsSpan(_items);
+        var at = 0;
         for (var u = 0; u < _order.Count; u++)
         {
-            var indices = _order[u].Items;
-            for (var i = 0; i < indices.Count; i++)
+            var unit = _order[u];
+            var staged = CollectionsMarshal.AsSpan(unit.Slice.Items);
+            var indices = unit.Items;
+            for (var i = 0; i < indices.Count; i++, at++)
             {
-                if (indices[i] != next++)
-                    return false;
+                ref var item = ref items[at];
+                item = staged[indices[i]];
+                item.DrawIndex = at;
+                item.ProjectionIndex = unit.Slice.Index;
+                item.Raycaster?.Targets.Add(at);
             }
         }
-        return true;
     }
 
     private struct Context
     {
+        public CanvasSlice Slice;
         public SortUnit Unit;
-        public Canvas Root;
         public GraphicRaycaster? Caster;
-        public int Projection;
         public bool Clipped;
         public Rect Clip;
     }

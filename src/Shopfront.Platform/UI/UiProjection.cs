@@ -46,6 +46,12 @@ internal readonly struct UiProjection
     public static UiProjection For(Camera? camera, Screen screen) =>
         camera is null ? new UiProjection(screen) : new UiProjection(camera, screen);
 
+    /// <summary>True when both map every point alike (same screen, same camera placement and lens).</summary>
+    public bool SameAs(in UiProjection other) =>
+        _overlay == other._overlay && _width == other._width && _height == other._height && _position == other._position
+        && _rotation == other._rotation && _orthographic == other._orthographic && _halfHeight == other._halfHeight
+        && _tanHalfFov == other._tanHalfFov && _near == other._near;
+
     /// <summary>Screen pixel position of a world point.</summary>
     public Vector2 ToScreen(Vector3 world)
     {

@@ -10,26 +10,62 @@ namespace Shopfront.Platform;
 /// </summary>
 public sealed class VerticalLayoutGroup : Component
 {
+    private float _spacing;
+    private float _paddingLeft;
+    private float _paddingRight;
+    private float _paddingTop;
+    private float _paddingBottom;
+    private bool _stretchWidth = true;
+    private bool _fitHeight;
+
     /// <summary>Gap between two children, in canvas units.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLaidOut(ref _spacing, value);
+    }
 
     /// <summary>Space kept free at the left edge, in canvas units.</summary>
-    public float PaddingLeft { get; set; }
+    public float PaddingLeft
+    {
+        get => _paddingLeft;
+        set => SetLaidOut(ref _paddingLeft, value);
+    }
 
     /// <summary>Space kept free at the right edge, in canvas units.</summary>
-    public float PaddingRight { get; set; }
+    public float PaddingRight
+    {
+        get => _paddingRight;
+        set => SetLaidOut(ref _paddingRight, value);
+    }
 
     /// <summary>Space above the first child, in canvas units.</summary>
-    public float PaddingTop { get; set; }
+    public float PaddingTop
+    {
+        get => _paddingTop;
+        set => SetLaidOut(ref _paddingTop, value);
+    }
 
     /// <summary>Space below the last child when fitting the height, in canvas units.</summary>
-    public float PaddingBottom { get; set; }
+    public float PaddingBottom
+    {
+        get => _paddingBottom;
+        set => SetLaidOut(ref _paddingBottom, value);
+    }
 
     /// <summary>Children stretch to the width between the paddings (true) or keep their width, centred (false).</summary>
-    public bool StretchWidth { get; set; } = true;
+    public bool StretchWidth
+    {
+        get => _stretchWidth;
+        set => SetLaidOut(ref _stretchWidth, value);
+    }
 
     /// <summary>The object's own height follows the stack.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight
+    {
+        get => _fitHeight;
+        set => SetLaidOut(ref _fitHeight, value);
+    }
 
     internal void Arrange(RectTransform self, Vector2 parentSize)
     {
