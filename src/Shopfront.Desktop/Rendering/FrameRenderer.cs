@@ -55,7 +55,9 @@ public sealed class FrameRenderer
         var cache = CreateCache(smoothing, log);
         if (cache is not null)
             resources.Add(cache);
-        var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls, cache));
+        else if (smoothing == EdgeSmoothing.Scenery)
+            smoothing = EdgeSmoothing.Off;
+        var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls, cache, smoothing));
         var world = new WorldPass([shapes, new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
         var ui = new UiRenderPass(atlas, font.Glyphs, calls);
         return new FrameRenderer([world, ui], font, calls, shapes);

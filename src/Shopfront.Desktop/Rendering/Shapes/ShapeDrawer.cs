@@ -19,6 +19,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     private readonly LitMaterial _material;
     private readonly DrawCalls _calls;
     private readonly SceneryCache? _cache;
+    private readonly EdgeSmoothing _smoothing;
     private readonly RestlessShapes _restless = new();
     private readonly ShapeStream _still = new();
     private readonly ShapeStream _moving = new();
@@ -29,8 +30,9 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     private SceneryKey _lastKey;
     private bool _cacheBroken;
 
-    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null)
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off)
     {
+        _smoothing = smoothing;
         _meshes = meshes;
         _material = material;
         _calls = calls;
@@ -157,29 +159,30 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         // Fully clear shapes show nothing; drawing them would only hide what comes after them.
         if (color.A == 0)
             return;
+        var stream = color.A < 255 ? _seeThrough : figure ? _posed : _restless.Contains(shape) ? _moving : _still;
         var placed = Matrix4x4.CreateTranslation(shape.Offset) * world;
-        var segments = shape.Shape == ShapeKind.Box ? ShapeMeshBuilder.Segments : SegmentsOnScreen(shape.Size, placed);
+        var segments = shape.Shape == ShapeKind.Box ? ShapeMeshBuilder.Segments : SegmentsOnScreen(shape.Size, placed, Smoothed(stream));
         var mesh = _meshes.Get(shape.Shape, shape.Size, segments, out var scale);
         if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
             return;
         var model = Matrix4x4.CreateScale(scale) * placed;
-        if (color.A < 255)
-            _seeThrough.Add(shape, mesh, model, color);
-        else if (figure)
-            _posed.Add(shape, mesh, model, color);
-        else if (_restless.Contains(shape) ? _moving.Add(shape, mesh, model, color) : _still.Add(shape, mesh, model, color))
+        if (stream.Add(shape, mesh, model, color) && stream == _still)
             _restless.Moved(shape);
     }
 
+    /// <summary>True when the shapes of <paramref name="stream"/> get 4 samples per pixel at their edges.</summary>
+    private bool Smoothed(ShapeStream stream) =>
+        _smoothing == EdgeSmoothing.All || (_smoothing == EdgeSmoothing.Scenery && stream == _still);
+
     /// <summary>Facets a round shape of <paramref name="size"/> at <paramref name="placed"/> needs for the size it is seen at.</summary>
-    private int SegmentsOnScreen(Vector3 size, in Matrix4x4 placed)
+    private int SegmentsOnScreen(Vector3 size, in Matrix4x4 placed, bool smoothed)
     {
         // The widest the shape's round section is in world units, and how far away its centre is (w is 1 for an orthographic camera).
         var across = MathF.Max(new Vector3(placed.M11, placed.M12, placed.M13).Length() * MathF.Abs(size.X),
                                new Vector3(placed.M31, placed.M32, placed.M33).Length() * MathF.Abs(size.Z));
         var w = Vector4.Transform(new Vector4(placed.Translation, 1f), _viewProjection).W;
         var radiusPixels = across * 0.5f * _pixelsPerClipUnit / MathF.Max(MathF.Abs(w), 1e-4f);
-        return ShapeMeshBuilder.SegmentsFor(radiusPixels);
+        return ShapeMeshBuilder.SegmentsFor(radiusPixels, smoothed ? ShapeMeshBuilder.SmoothTolerancePixels : ShapeMeshBuilder.PixelTolerancePixels);
     }
 
     public void Dispose()
