@@ -32,11 +32,11 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
 
     public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off)
     {
-        _smoothing = smoothing;
         _meshes = meshes;
         _material = material;
         _calls = calls;
         _cache = cache;
+        _smoothing = smoothing;
     }
 
     /// <summary>Times the scenery was drawn into the cache.</summary>
@@ -166,7 +166,8 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
             return;
         var model = Matrix4x4.CreateScale(scale) * placed;
-        if (stream.Add(shape, mesh, model, color) && stream == _still)
+        // Scenery seen moving is drawn apart from the cached scenery for as long as it keeps moving, and a while after.
+        if (stream.Add(shape, mesh, model, color) && (stream == _still || stream == _moving))
             _restless.Moved(shape);
     }
 
