@@ -177,7 +177,7 @@ public sealed class WindowLoop
             if (_setup.FrameStats)
             {
                 _engine.Log.Info(_stats.Summary());
-                _engine.Log.Info($"Scenery drawn into its cache {renderer.CacheDraws} times in {drawn} frames.");
+                _engine.Log.Info($"Scenery drawn into its cache {renderer.CacheDraws} times in {drawn} frames, straight into the window in {renderer.DirectSceneryDraws} (the camera moving).");
             }
             _habits.Remember();
             RunOutcome.LogSignal(_engine, signals);

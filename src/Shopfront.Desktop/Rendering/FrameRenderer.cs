@@ -39,6 +39,9 @@ public sealed class FrameRenderer
     /// <summary>Times the still scenery was drawn into its cache; 0 without a cache.</summary>
     public int CacheDraws => _shapes?.CacheDraws ?? 0;
 
+    /// <summary>Frames whose still scenery was drawn straight into the window (the camera moving, or no cache).</summary>
+    public int DirectSceneryDraws => _shapes?.DirectDraws ?? 0;
+
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls => _calls.Frame;
 

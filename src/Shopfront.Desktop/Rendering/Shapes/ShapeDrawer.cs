@@ -42,6 +42,9 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     /// <summary>Times the scenery was drawn into the cache.</summary>
     public int CacheDraws { get; private set; }
 
+    /// <summary>Frames whose scenery was drawn straight into the window (the camera moving, or no cache).</summary>
+    public int DirectDraws { get; private set; }
+
     /// <summary>
     /// Changes when what was drawn changed in kind: shapes came or went, or a mesh was made for a new kind of shape.
     /// The same figure in two frames means only moves and colours changed.
@@ -92,6 +95,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         {
             _cache?.Invalidate();
             _still.Draw(material, _calls);
+            DirectDraws++;
             return;
         }
         if (!_cache.Valid || _still.Changed)
@@ -101,6 +105,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
                 // The driver refused a cache of this size: draw as without one from now on.
                 _cacheBroken = true;
                 _still.Draw(material, _calls);
+                DirectDraws++;
                 return;
             }
             _still.Draw(material, _calls);
