@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfront.Platform;
+using static Shopfront.Desktop.Diagnostics.ShowcaseScene;
 using static Shopfront.Desktop.Diagnostics.UiBuilder;
 
 namespace Shopfront.Desktop.Diagnostics;
@@ -40,14 +41,6 @@ public static class SceneryCheckScene
         Solid(root, "Glass", ShapeKind.Box, new Vector3(1.5f, 0.8f, -3.2f), new Vector3(2, 1.6f, 0.1f), new Color(0.6f, 0.8f, 1f, 0.5f));
 
         root.AddComponent<Changes>().Set(crate, ball, post, block);
-    }
-
-    private static GameObject Solid(GameObject parent, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color)
-    {
-        var go = new GameObject(name, parent.Transform);
-        go.Transform.LocalPosition = position;
-        go.AddComponent<ShapeRenderer>().Set(kind, size, color);
-        return go;
     }
 
     /// <summary>Makes the scene's changes on their frames, counted from the scene's first update.</summary>
