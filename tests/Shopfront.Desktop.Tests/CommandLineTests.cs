@@ -1,5 +1,6 @@
 using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Launch;
+using Shopfront.Desktop.Rendering;
 
 namespace Shopfront.Desktop.Tests;
 
@@ -31,8 +32,9 @@ public sealed class CommandLineTests
         { ["--size", "1080x1920"], new LaunchOptions { WindowWidth = 1080, WindowHeight = 1920 } },
         { ["--size=1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 } },
         { ["--frame-stats"], new LaunchOptions { FrameStats = true } },
-        { ["--msaa", "0"], new LaunchOptions { Msaa = false } },
-        { ["--msaa=4"], new LaunchOptions { Msaa = true } },
+        { ["--msaa", "0"], new LaunchOptions { Smoothing = EdgeSmoothing.Off } },
+        { ["--msaa=4"], new LaunchOptions { Smoothing = EdgeSmoothing.All } },
+        { ["--msaa", "scenery"], new LaunchOptions { Smoothing = EdgeSmoothing.Scenery } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
         { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
     };
@@ -71,7 +73,7 @@ public sealed class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "x720")]
     [InlineData("--frame-stats takes no value", "--frame-stats=1")]
-    [InlineData("--msaa needs 0 (off) or 4", "--msaa", "2")]
+    [InlineData("--msaa needs 0 (off), scenery or 4", "--msaa", "2")]
     [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
     [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]

@@ -191,7 +191,8 @@ public static class ShowcaseScene
         Label("Amount", back.Transform, new Rect(120, 0, area.Width - 140, area.Height), amount, 56, Color.White, TextAlignment.Left);
     }
 
-    private static GameObject Solid(GameObject parent, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color)
+    /// <summary>An object at <paramref name="position"/> under <paramref name="parent"/> drawn as one shape.</summary>
+    internal static GameObject Solid(GameObject parent, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color)
     {
         var go = new GameObject(name, parent.Transform);
         go.Transform.LocalPosition = position;

@@ -5,7 +5,7 @@ namespace Shopfront.Desktop.Diagnostics;
 /// <summary>Built-in scenes that show the renderer at work, chosen with --test-scene; the game never loads them.</summary>
 public static class TestScenes
 {
-    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name, TipCheckScene.Name];
+    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name, TipCheckScene.Name, SceneryCheckScene.Name];
 
     /// <summary>Registers the named scene with <paramref name="engine"/> and returns the name to load; the tip check plays the game of <paramref name="game"/>.</summary>
     public static string Register(Engine engine, string name, GameOptions? game = null)
@@ -16,6 +16,7 @@ public static class TestScenes
         {
             UiCheckScene.Name => UiCheckScene.Build,
             ShowcaseScene.Name => ShowcaseScene.Build,
+            SceneryCheckScene.Name => SceneryCheckScene.Build,
             _ => throw new ArgumentException($"No test scene '{name}'.", nameof(name)),
         };
         engine.Scenes.Register(name, build);

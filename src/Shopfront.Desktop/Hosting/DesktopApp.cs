@@ -87,7 +87,7 @@ public static class DesktopApp
         {
             ScreenshotPath = options.ScreenshotPath,
             FrameStats = options.FrameStats,
-            Msaa = WindowSetup.MsaaFor(options.Msaa, habits.ExpectedSize),
+            Smoothing = WindowSetup.SmoothingFor(options.Smoothing, habits.ExpectedSize),
             // Beside the saved records, so that --save-dir keeps a run's files together.
             CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
             AssetsDirectory = assetsDirectory,

@@ -46,7 +46,7 @@ public sealed class WindowLoop
         // Hidden until it has its size and place, so it does not flash up somewhere else first.
         // Always-run: raylib would otherwise stop in its event wait while minimised, and the game with it.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
-        Raylib.SetConfigFlags(_setup.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.SetConfigFlags(_setup.Smoothing == EdgeSmoothing.All ? flags | ConfigFlags.Msaa4xHint : flags);
         // The first frame starts the game's boot (its data is read in the background) while the window opens.
         _engine.Screen.Resize(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight);
         _engine.Step(0);
@@ -69,7 +69,7 @@ public sealed class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowHabits.DefaultWidth / 4, WindowHabits.DefaultHeight / 4);
             _habits.Apply();
-            var renderer = preload.Finish(resources, _engine.Log);
+            var renderer = preload.Finish(resources, _setup.Smoothing, _engine.Log);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
             using var input = new InputBridge(_engine);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -175,7 +175,10 @@ public sealed class WindowLoop
                     _engine.Log.Info($"Sound allocated {soundBytes} bytes in {drawn - WarmUpFrames} frames after the first {WarmUpFrames}; {audio.StartedCount} sounds started.");
             }
             if (_setup.FrameStats)
+            {
                 _engine.Log.Info(_stats.Summary());
+                _engine.Log.Info($"Scenery drawn into its cache {renderer.CacheDraws} times in {drawn} frames, straight into the window in {renderer.DirectSceneryDraws} (the camera moving).");
+            }
             _habits.Remember();
             RunOutcome.LogSignal(_engine, signals);
             _engine.NotifyQuit();

@@ -1,10 +1,12 @@
+using Shopfront.Desktop.Rendering;
+
 namespace Shopfront.Desktop.Hosting;
 
 /// <summary>How the window draws and what it reports: the screenshot to write, frame figures, edge smoothing, the cache.</summary>
 public sealed record WindowSetup
 {
-    /// <summary>Largest window, in pixels, that is multisampled unless asked otherwise.</summary>
-    public const int MsaaPixelLimit = 1_000_000;
+    /// <summary>Largest window, in pixels, whose scenery is smoothed unless asked otherwise.</summary>
+    public const int SmoothingPixelLimit = 1_000_000;
 
     /// <summary>PNG the last frame is written to; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
@@ -13,11 +15,12 @@ public sealed record WindowSetup
     public bool FrameStats { get; init; }
 
     /// <summary>
-    /// Four samples per pixel at the scene's edges. Measured under software GL it costs about as much as the rest of
-    /// the frame together; on a window up to <see cref="MsaaPixelLimit"/> pixels that still fits a 60 Hz frame, on a
-    /// larger one it does not, and its pixels are small enough for the edges to read cleanly without it.
+    /// Edge smoothing. Measured under software GL, smoothing every edge costs about as much as the rest of the frame
+    /// together, more than the frame budget; smoothing the cached scenery costs only when the scenery is drawn again
+    /// (a few milliseconds on a window up to <see cref="SmoothingPixelLimit"/> pixels, a visible hitch on a larger one,
+    /// whose pixels are small enough for the edges to read cleanly without it).
     /// </summary>
-    public bool Msaa { get; init; } = true;
+    public EdgeSmoothing Smoothing { get; init; } = EdgeSmoothing.Scenery;
 
     /// <summary>Directory where what is made once (the painted icons) is kept between starts; null keeps nothing.</summary>
     public string? CacheDirectory { get; init; }
@@ -28,6 +31,7 @@ public sealed record WindowSetup
     /// <summary>Directory of the game's assets (fonts).</summary>
     public required string AssetsDirectory { get; init; }
 
-    /// <summary>Multisampling as asked for, or chosen by the size the window opens at.</summary>
-    public static bool MsaaFor(bool? asked, (int Width, int Height) size) => asked ?? (long)size.Width * size.Height <= MsaaPixelLimit;
+    /// <summary>Edge smoothing as asked for, or chosen by the size the window opens at.</summary>
+    public static EdgeSmoothing SmoothingFor(EdgeSmoothing? asked, (int Width, int Height) size) =>
+        asked ?? ((long)size.Width * size.Height <= SmoothingPixelLimit ? EdgeSmoothing.Scenery : EdgeSmoothing.Off);
 }

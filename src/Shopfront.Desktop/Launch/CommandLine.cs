@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Desktop.Diagnostics;
+using Shopfront.Desktop.Rendering;
 
 namespace Shopfront.Desktop.Launch;
 
@@ -19,12 +20,14 @@ public static class CommandLine
           --save-dir DIR        keep the saved progress in DIR instead of the user's data directory
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
-          --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase)
+          --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
+                                scenery-check)
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --size WxH            open the window at W x H pixels (for example 1080x1920)
           --frame-stats         at exit, print frame work times and draw calls per frame (F3 shows them live)
-          --msaa N              scene edge smoothing: 4 samples per pixel or 0 (off, faster); by default 4
-                                for windows up to a million pixels, off for larger ones
+          --msaa MODE           edge smoothing with 4 samples per pixel: 0 (off), scenery (the still scene,
+                                at no cost per frame) or 4 (every edge, slower); by default scenery for
+                                windows up to a million pixels, off for larger ones
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
           --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
           --help                print this text and exit
@@ -126,9 +129,16 @@ public static class CommandLine
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
                         return CommandLineResult.Invalid(error);
-                    if (text is not ("0" or "4"))
-                        return CommandLineResult.Invalid($"{name} needs 0 (off) or 4 (samples per pixel); got '{text}'.");
-                    options = options with { Msaa = text == "4" };
+                    EdgeSmoothing? smoothing = text switch
+                    {
+                        "0" => EdgeSmoothing.Off,
+                        "scenery" => EdgeSmoothing.Scenery,
+                        "4" => EdgeSmoothing.All,
+                        _ => null,
+                    };
+                    if (smoothing is null)
+                        return CommandLineResult.Invalid($"{name} needs 0 (off), scenery or 4 (every edge); got '{text}'.");
+                    options = options with { Smoothing = smoothing };
                     break;
                 }
                 case "--export-sounds":

@@ -1,3 +1,5 @@
+using Shopfront.Desktop.Rendering;
+
 namespace Shopfront.Desktop.Launch;
 
 /// <summary>How the executable was asked to run, as read from its command line.</summary>
@@ -31,8 +33,8 @@ public sealed record LaunchOptions
     /// <summary>Print frame work times and draw calls per frame at exit.</summary>
     public bool FrameStats { get; init; }
 
-    /// <summary>Smooth the scene's edges with 4x multisampling (--msaa 4) or not (--msaa 0); null lets the window's size choose.</summary>
-    public bool? Msaa { get; init; }
+    /// <summary>Edge smoothing asked for with --msaa (0, scenery or 4); null lets the window's size choose.</summary>
+    public EdgeSmoothing? Smoothing { get; init; }
 
     /// <summary>Directory the sound set is written to as WAV files, after which the program exits; null plays.</summary>
     public string? ExportSoundsDirectory { get; init; }

@@ -29,7 +29,7 @@ public sealed class RendererPreload
     public static RendererPreload Start(string assetsDirectory, string? cacheDirectory) => new(assetsDirectory, cacheDirectory);
 
     /// <summary>Waits for the loads and builds the renderer from them. Needs the open window; main thread only.</summary>
-    public FrameRenderer Finish(ResourceStack resources, Log log)
+    public FrameRenderer Finish(ResourceStack resources, EdgeSmoothing smoothing, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var font = _font.GetAwaiter().GetResult();
@@ -44,6 +44,6 @@ public sealed class RendererPreload
                     log.Info(line.Text);
             }
         }
-        return FrameRenderer.Create(resources, font, atlas, log);
+        return FrameRenderer.Create(resources, font, atlas, smoothing, log);
     }
 }

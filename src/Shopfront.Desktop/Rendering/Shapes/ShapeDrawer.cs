@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Shopfront.Desktop.Rendering.Poses;
 using Shopfront.Platform;
 
@@ -7,33 +8,48 @@ namespace Shopfront.Desktop.Rendering.Shapes;
 /// <summary>
 /// Draws every enabled <see cref="ShapeRenderer"/> on an active object, at the object's world transform, with the
 /// pose of the nearest animator above it put on at draw time (see <see cref="PoseNames"/>); no transform of the scene
-/// is changed. Shapes are merged into a few meshes: still scenery, posed figures and see-through shapes each in
-/// their own stream, so a figure moving does not make the scenery be written again, and see-through shapes come
-/// last, over what lies behind them.
+/// is changed. Shapes are merged into a few meshes: still scenery, scenery that moved lately (<see cref="RestlessShapes"/>),
+/// posed figures and see-through shapes each in their own stream, so a figure moving does not make the scenery be
+/// written again, and see-through shapes come last, over what lies behind them. While the camera and the scenery keep
+/// still, the scenery is drawn once into a <see cref="SceneryCache"/> and copied into each frame.
 /// </summary>
 public sealed class ShapeDrawer : IWorldDrawer, IDisposable
 {
     private readonly ShapeMeshes _meshes;
     private readonly LitMaterial _material;
     private readonly DrawCalls _calls;
+    private readonly SceneryCache? _cache;
+    private readonly EdgeSmoothing _smoothing;
+    private readonly RestlessShapes _restless = new();
     private readonly ShapeStream _still = new();
+    private readonly ShapeStream _moving = new();
     private readonly ShapeStream _posed = new();
     private readonly ShapeStream _seeThrough = new();
     private Matrix4x4 _viewProjection;
     private float _pixelsPerClipUnit;
+    private SceneryKey _lastKey;
+    private bool _cacheBroken;
 
-    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls)
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off)
     {
         _meshes = meshes;
         _material = material;
         _calls = calls;
+        _cache = cache;
+        _smoothing = smoothing;
     }
+
+    /// <summary>Times the scenery was drawn into the cache.</summary>
+    public int CacheDraws { get; private set; }
+
+    /// <summary>Frames whose scenery was drawn straight into the window (the camera moving, or no cache).</summary>
+    public int DirectDraws { get; private set; }
 
     /// <summary>
     /// Changes when what was drawn changed in kind: shapes came or went, or a mesh was made for a new kind of shape.
     /// The same figure in two frames means only moves and colours changed.
     /// </summary>
-    public (int Meshes, int Still, int Posed, int SeeThrough) Content => (_meshes.Made, _still.Count, _posed.Count, _seeThrough.Count);
+    public (int Meshes, int Still, int Posed, int SeeThrough) Content => (_meshes.Made, _still.Count + _moving.Count, _posed.Count, _seeThrough.Count);
 
     public void Draw(in WorldView view)
     {
@@ -41,7 +57,9 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         _viewProjection = view.Matrices.ViewProjection;
         // Clip space spans two units across the window's height; y is the axis an orthographic scale is set by.
         _pixelsPerClipUnit = view.Engine.Screen.Height * 0.5f * MathF.Abs(view.Matrices.Projection.M22);
+        _restless.BeginFrame();
         _still.Begin();
+        _moving.Begin();
         _posed.Begin();
         _seeThrough.Begin();
         var roots = view.Engine.Roots;
@@ -51,10 +69,50 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
             if (root.ActiveInHierarchy)
                 DrawTree(root, Matrix4x4.Identity, view, PoseContext.None, figure: false);
         }
+        _still.Finish();
+        _moving.Finish();
+        _posed.Finish();
+        _seeThrough.Finish();
         var material = _material.Material;
-        _still.Draw(material, _calls);
+        DrawScenery(view, material);
+        _moving.Draw(material, _calls);
         _posed.Draw(material, _calls);
         _seeThrough.Draw(material, _calls);
+    }
+
+    /// <summary>
+    /// Draws the still scenery: copied from the cache while the view and the scenery are as in the frame before,
+    /// drawn into it first when the scenery changed, drawn straight into the window while the camera moves.
+    /// </summary>
+    private void DrawScenery(in WorldView view, Material material)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var key = new SceneryKey(view.Matrices.ViewProjection, width, height, view.Camera.Background, view.Lighting);
+        var steady = key == _lastKey;
+        _lastKey = key;
+        if (_cache is null || _cacheBroken || !steady)
+        {
+            _cache?.Invalidate();
+            _still.Draw(material, _calls);
+            DirectDraws++;
+            return;
+        }
+        if (!_cache.Valid || _still.Changed)
+        {
+            if (!_cache.Begin(width, height, view.Camera.Background.ToRaylib()))
+            {
+                // The driver refused a cache of this size: draw as without one from now on.
+                _cacheBroken = true;
+                _still.Draw(material, _calls);
+                DirectDraws++;
+                return;
+            }
+            _still.Draw(material, _calls);
+            _cache.End(width, height);
+            CacheDraws++;
+        }
+        _cache.CopyToWindow();
     }
 
     private void DrawTree(GameObject go, in Matrix4x4 parentWorld, in WorldView view, PoseContext pose, bool figure)
@@ -106,31 +164,38 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         // Fully clear shapes show nothing; drawing them would only hide what comes after them.
         if (color.A == 0)
             return;
+        var stream = color.A < 255 ? _seeThrough : figure ? _posed : _restless.Contains(shape) ? _moving : _still;
         var placed = Matrix4x4.CreateTranslation(shape.Offset) * world;
-        var segments = shape.Shape == ShapeKind.Box ? ShapeMeshBuilder.Segments : SegmentsOnScreen(shape.Size, placed);
+        var segments = shape.Shape == ShapeKind.Box ? ShapeMeshBuilder.Segments : SegmentsOnScreen(shape.Size, placed, Smoothed(stream));
         var mesh = _meshes.Get(shape.Shape, shape.Size, segments, out var scale);
         if (scale.X == 0 || scale.Y == 0 || scale.Z == 0)
             return;
         var model = Matrix4x4.CreateScale(scale) * placed;
-        var stream = color.A < 255 ? _seeThrough : figure ? _posed : _still;
-        stream.Add(shape, mesh, model, color);
+        // Scenery seen moving is drawn apart from the cached scenery for as long as it keeps moving, and a while after.
+        if (stream.Add(shape, mesh, model, color) && (stream == _still || stream == _moving))
+            _restless.Moved(shape);
     }
 
+    /// <summary>True when the shapes of <paramref name="stream"/> get 4 samples per pixel at their edges.</summary>
+    private bool Smoothed(ShapeStream stream) =>
+        _smoothing == EdgeSmoothing.All || (_smoothing == EdgeSmoothing.Scenery && stream == _still);
+
     /// <summary>Facets a round shape of <paramref name="size"/> at <paramref name="placed"/> needs for the size it is seen at.</summary>
-    private int SegmentsOnScreen(Vector3 size, in Matrix4x4 placed)
+    private int SegmentsOnScreen(Vector3 size, in Matrix4x4 placed, bool smoothed)
     {
         // The widest the shape's round section is in world units, and how far away its centre is (w is 1 for an orthographic camera).
         var across = MathF.Max(new Vector3(placed.M11, placed.M12, placed.M13).Length() * MathF.Abs(size.X),
                                new Vector3(placed.M31, placed.M32, placed.M33).Length() * MathF.Abs(size.Z));
         var w = Vector4.Transform(new Vector4(placed.Translation, 1f), _viewProjection).W;
         var radiusPixels = across * 0.5f * _pixelsPerClipUnit / MathF.Max(MathF.Abs(w), 1e-4f);
-        return ShapeMeshBuilder.SegmentsFor(radiusPixels);
+        return ShapeMeshBuilder.SegmentsFor(radiusPixels, smoothed ? ShapeMeshBuilder.SmoothTolerancePixels : ShapeMeshBuilder.PixelTolerancePixels);
     }
 
     public void Dispose()
     {
         _seeThrough.Dispose();
         _posed.Dispose();
+        _moving.Dispose();
         _still.Dispose();
     }
 }

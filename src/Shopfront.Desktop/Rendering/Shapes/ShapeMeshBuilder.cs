@@ -16,18 +16,24 @@ public static class ShapeMeshBuilder
     /// <summary>Facet counts come in steps of this, so that few meshes serve every size.</summary>
     public const int SegmentStep = 4;
 
-    // Farthest the facets' edges may lie inside the true outline, in pixels: under a quarter pixel the facets do not show.
-    private const float OutlineTolerancePixels = 0.25f;
+    /// <summary>
+    /// Farthest the facets' edges may lie inside the true outline, in pixels, where edges are drawn with 4 samples per
+    /// pixel: under a quarter pixel the facets do not show.
+    /// </summary>
+    public const float SmoothTolerancePixels = 0.25f;
+
+    /// <summary>The same with one sample per pixel, where an edge lands on whole pixels anyway.</summary>
+    public const float PixelTolerancePixels = 0.5f;
 
     /// <summary>
     /// Facets around a round shape whose radius on screen is <paramref name="radiusPixels"/>: the fewest, in steps of
-    /// <see cref="SegmentStep"/>, whose straight edges stay within a quarter pixel of the circle.
+    /// <see cref="SegmentStep"/>, whose straight edges stay within <paramref name="tolerancePixels"/> of the circle.
     /// </summary>
-    public static int SegmentsFor(float radiusPixels)
+    public static int SegmentsFor(float radiusPixels, float tolerancePixels = SmoothTolerancePixels)
     {
-        if (!(radiusPixels > OutlineTolerancePixels * 2))
+        if (!(radiusPixels > tolerancePixels * 2))
             return MinSegments;
-        var needed = MathF.PI / MathF.Acos(1f - OutlineTolerancePixels / radiusPixels);
+        var needed = MathF.PI / MathF.Acos(1f - tolerancePixels / radiusPixels);
         var stepped = (int)MathF.Ceiling(needed / SegmentStep) * SegmentStep;
         return Math.Clamp(stepped, MinSegments, Segments);
     }
