@@ -27,6 +27,8 @@ public sealed partial class SceneryCacheTests
         // The scene moves, recolours, adds and destroys scenery shapes: each makes the cache be drawn again.
         Assert.True(CacheDraws(cached) >= 4, cached.ToString());
         Assert.Equal(0, CacheDraws(direct));
+        // A shape first seen moving is noted in a frame in which nothing came or went.
+        Assert.Contains("Drawing allocated 0 bytes", cached.Output);
         var a = PngImage.Read(cachedShot);
         var b = PngImage.Read(directShot);
         Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
@@ -47,9 +49,9 @@ public sealed partial class SceneryCacheTests
         var env = DesktopProcess.NullAudio(temp.Path);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             env[name] = value;
-        // Long enough for every change of the scene (frame 40) and the settling after it.
+        // Long enough for every change of the scene and the settling after it, even on a slow machine.
         var run = DesktopProcess.Run(xvfbRun, env, "--test-scene", SceneryCheckScene.Name, "--msaa", msaa,
-            "--quit-after", "1.5", "--frame-stats", "--screenshot", shot);
+            "--quit-after", "3", "--frame-stats", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         return run;

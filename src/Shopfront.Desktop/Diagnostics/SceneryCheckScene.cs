@@ -15,8 +15,8 @@ public static class SceneryCheckScene
 {
     public const string Name = "scenery-check";
 
-    /// <summary>The frame by which every change has happened.</summary>
-    public const int SettledFrame = 40;
+    /// <summary>The frame by which every change has happened; they begin after the window's warm-up frames, so the draw allocation count sees them.</summary>
+    public const int SettledFrame = 70;
 
     public static void Build(Engine engine)
     {
@@ -59,13 +59,13 @@ public static class SceneryCheckScene
         {
             _frame++;
             // The crate slides for ten frames, ending half hidden behind the wall.
-            if (_frame is >= 10 and < 20)
+            if (_frame is >= 40 and < 50)
                 _crate.Transform.LocalPosition += new Vector3(0.3f, 0, 0);
-            if (_frame == 25)
+            if (_frame == 55)
                 _ball.GetComponent<ShapeRenderer>()!.Color = Hex(0x3D7DD8);
-            if (_frame == 30)
+            if (_frame == 60)
                 _post.SetActive(true);
-            if (_frame == 35)
+            if (_frame == 65)
                 Engine.Destroy(_block);
         }
     }

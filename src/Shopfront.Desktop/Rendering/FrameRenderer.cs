@@ -17,7 +17,7 @@ public sealed class FrameRenderer
 
     private readonly DrawCalls _calls;
     private readonly ShapeDrawer? _shapes;
-    private ((int, int, int, int) Shapes, int Ui) _content;
+    private ((int, int, int, int, int) Shapes, int Ui) _content;
 
     public FrameRenderer(IReadOnlyList<IRenderPass> passes, UiFont font, DrawCalls calls, ShapeDrawer? shapes = null)
     {

@@ -12,7 +12,8 @@ public sealed class RestlessShapes
     /// <summary>Drawn frames a shape must keep still before it counts as scenery again.</summary>
     public const int SettleFrames = 3600;
 
-    private readonly Dictionary<ShapeRenderer, int> _lastMoved = new();
+    // Sized for more shapes than a shop moves at once: a shape first seen moving is noted in a frame that may look quiet.
+    private readonly Dictionary<ShapeRenderer, int> _lastMoved = new(256);
     private int _frame;
 
     public int Count => _lastMoved.Count;

@@ -46,10 +46,11 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     public int DirectDraws { get; private set; }
 
     /// <summary>
-    /// Changes when what was drawn changed in kind: shapes came or went, or a mesh was made for a new kind of shape.
-    /// The same figure in two frames means only moves and colours changed.
+    /// Changes when what was drawn changed in kind: shapes came or went, a mesh was made for a new kind of shape, or
+    /// scenery began or stopped moving. The same figure in two frames means only moves and colours changed.
     /// </summary>
-    public (int Meshes, int Still, int Posed, int SeeThrough) Content => (_meshes.Made, _still.Count + _moving.Count, _posed.Count, _seeThrough.Count);
+    public (int Meshes, int Still, int Moving, int Posed, int SeeThrough) Content =>
+        (_meshes.Made, _still.Count, _moving.Count, _posed.Count, _seeThrough.Count);
 
     public void Draw(in WorldView view)
     {
