@@ -47,8 +47,8 @@ public sealed unsafe class SceneryCache : IDisposable
         gl.GetIntegerv(GlEntryPoints.Samples, &windowSamples);
         var resolve = windowSamples == 0 && smooth;
         var cache = new SceneryCache(gl, resolve ? SmoothSamples : windowSamples, resolve);
-        // Drain errors raylib left, then try a whole round: make, draw into, copy out.
-        while (gl.GetError() != GlEntryPoints.NoError) { }
+        // Drain errors raylib left (a broken context may report one for ever), then try a whole round: make, draw into, copy out.
+        for (var i = 0; i < 64 && gl.GetError() != GlEntryPoints.NoError; i++) { }
         if (cache.Begin(width, height, new Color(0, 0, 0, 255)))
         {
             cache.End(width, height);
