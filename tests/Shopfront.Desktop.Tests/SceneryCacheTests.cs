@@ -35,7 +35,7 @@ public sealed partial class SceneryCacheTests
         if (msaa == "0")
         {
             // One sample per pixel: the same triangles give the same pixels, but for rounding where depths tie.
-            var differing = Enumerable.Range(0, a.Pixels.Length).Count(i => Distance(a.Pixels[i], b.Pixels[i]) > 0);
+            var differing = Enumerable.Range(0, a.Pixels.Length).Count(i => PngImage.Distance(a.Pixels[i], b.Pixels[i]) > 0);
             Assert.True(differing <= a.Pixels.Length / 10_000, $"{differing} pixels differ");
         }
         // Smoothed edges fall on samples placed a little differently offscreen; blocks of pixels must still agree.
@@ -71,7 +71,7 @@ public sealed partial class SceneryCacheTests
         {
             for (var bx = 0; bx + BlockSize <= a.Width; bx += BlockSize)
             {
-                if (Distance(Mean(a, bx, by), Mean(b, bx, by)) > BlockTolerance)
+                if (PngImage.Distance(Mean(a, bx, by), Mean(b, bx, by)) > BlockTolerance)
                     differing.Add((bx, by));
             }
         }
@@ -86,19 +86,14 @@ public sealed partial class SceneryCacheTests
             for (var x = x0; x < x0 + BlockSize; x++)
             {
                 var p = image.Pixels[y * image.Width + x];
-                r += p >> 24;
-                g += (p >> 16) & 0xFF;
-                b += (p >> 8) & 0xFF;
+                r += PngImage.Red(p);
+                g += PngImage.Green(p);
+                b += PngImage.Blue(p);
             }
         }
         const int n = BlockSize * BlockSize;
         return (uint)(r / n) << 24 | (uint)(g / n) << 16 | (uint)(b / n) << 8 | 0xFF;
     }
-
-    /// <summary>The largest difference of the red, green and blue channels.</summary>
-    private static int Distance(uint p, uint q) =>
-        Math.Max(Math.Abs((int)(p >> 24) - (int)(q >> 24)),
-            Math.Max(Math.Abs((int)((p >> 16) & 0xFF) - (int)((q >> 16) & 0xFF)), Math.Abs((int)((p >> 8) & 0xFF) - (int)((q >> 8) & 0xFF))));
 
     [GeneratedRegex(@"Scenery drawn into its cache (?<draws>\d+) times")]
     private static partial Regex CacheLine();

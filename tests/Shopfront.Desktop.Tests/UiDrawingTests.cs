@@ -158,11 +158,10 @@ public sealed class UiDrawingTests : IClassFixture<UiCheckShot>
     private static uint Rgb(Color c) =>
         (uint)MathF.Round(c.R * 255) << 24 | (uint)MathF.Round(c.G * 255) << 16 | (uint)MathF.Round(c.B * 255) << 8 | 0xFF;
 
-    private static bool Near(uint a, uint b, int tolerance) =>
-        Math.Abs(R(a) - R(b)) <= tolerance && Math.Abs(G(a) - G(b)) <= tolerance && Math.Abs(B(a) - B(b)) <= tolerance;
+    private static bool Near(uint a, uint b, int tolerance) => PngImage.Distance(a, b) <= tolerance;
 
-    private static int R(uint p) => (int)(p >> 24);
-    private static int G(uint p) => (int)(p >> 16) & 0xFF;
-    private static int B(uint p) => (int)(p >> 8) & 0xFF;
+    private static int R(uint p) => PngImage.Red(p);
+    private static int G(uint p) => PngImage.Green(p);
+    private static int B(uint p) => PngImage.Blue(p);
     private static string Hex(uint p) => $"#{p >> 8:X6}";
 }

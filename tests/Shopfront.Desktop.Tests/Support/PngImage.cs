@@ -21,6 +21,15 @@ public sealed class PngImage
     /// <summary>Pixels row by row from the top, as 0xRRGGBBAA.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>The red, green and blue channels of a pixel of <see cref="Pixels"/>.</summary>
+    public static int Red(uint pixel) => (int)(pixel >> 24);
+    public static int Green(uint pixel) => (int)(pixel >> 16) & 0xFF;
+    public static int Blue(uint pixel) => (int)(pixel >> 8) & 0xFF;
+
+    /// <summary>The largest difference of the red, green and blue channels of two pixels.</summary>
+    public static int Distance(uint a, uint b) =>
+        Math.Max(Math.Abs(Red(a) - Red(b)), Math.Max(Math.Abs(Green(a) - Green(b)), Math.Abs(Blue(a) - Blue(b))));
+
     public static PngImage Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

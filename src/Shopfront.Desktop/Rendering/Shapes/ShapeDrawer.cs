@@ -92,28 +92,29 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         var key = new SceneryKey(view.Matrices.ViewProjection, width, height, view.Camera.Background, view.Lighting);
         var steady = key == _lastKey;
         _lastKey = key;
-        if (_cache is null || _cacheBroken || !steady)
+        if (_cache is not null && !_cacheBroken && steady
+            && ((_cache.Valid && !_still.Changed) || DrawIntoCache(_cache, width, height, view.Camera.Background, material)))
         {
-            _cache?.Invalidate();
-            _still.Draw(material, _calls);
-            DirectDraws++;
+            _cache.CopyToWindow();
             return;
         }
-        if (!_cache.Valid || _still.Changed)
+        _cache?.Invalidate();
+        _still.Draw(material, _calls);
+        DirectDraws++;
+    }
+
+    /// <summary>Draws the still scenery into the cache; false when the driver refused a cache of this size (none is used from then on).</summary>
+    private bool DrawIntoCache(SceneryCache cache, int width, int height, Shopfront.Platform.Color background, Material material)
+    {
+        if (!cache.Begin(width, height, background.ToRaylib()))
         {
-            if (!_cache.Begin(width, height, view.Camera.Background.ToRaylib()))
-            {
-                // The driver refused a cache of this size: draw as without one from now on.
-                _cacheBroken = true;
-                _still.Draw(material, _calls);
-                DirectDraws++;
-                return;
-            }
-            _still.Draw(material, _calls);
-            _cache.End(width, height);
-            CacheDraws++;
+            _cacheBroken = true;
+            return false;
         }
-        _cache.CopyToWindow();
+        _still.Draw(material, _calls);
+        cache.End(width, height);
+        CacheDraws++;
+        return true;
     }
 
     private void DrawTree(GameObject go, in Matrix4x4 parentWorld, in WorldView view, PoseContext pose, bool figure)

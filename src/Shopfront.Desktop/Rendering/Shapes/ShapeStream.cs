@@ -114,8 +114,6 @@ public sealed class ShapeStream : IDisposable
         public bool IsSameShape(in Entry other) =>
             ReferenceEquals(_shape, other._shape) && ReferenceEquals(_mesh, other._mesh) && _meshIndex == other._meshIndex && _vertex == other._vertex;
 
-        public bool Equals(in Entry other) =>
-            ReferenceEquals(_shape, other._shape) && ReferenceEquals(_mesh, other._mesh) && _model == other._model
-            && _color == other._color && _meshIndex == other._meshIndex && _vertex == other._vertex;
+        public bool Equals(in Entry other) => IsSameShape(other) && _model == other._model && _color == other._color;
     }
 }
