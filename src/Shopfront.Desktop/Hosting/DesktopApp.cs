@@ -26,9 +26,17 @@ public static class DesktopApp
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            output.WriteLine(AppVersion.Line);
+            output.Flush();
+            return 0;
+        }
 
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
+        if (options.AppIconsDirectory is { } appIconsDirectory)
+            return AppIconFiles.Write(appIconsDirectory, output, error) ? 0 : 1;
 
         var seed = options.Seed ?? DrawSeed();
         var engine = new Engine(new SystemClock(), seed);
@@ -48,10 +56,17 @@ public static class DesktopApp
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
-            engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
-            // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
-            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
-            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
+            engine.Log.Info($"{StartLine.Text(seed)}");
+            var folders = UserFolders.Choose(options.SaveDirectory);
+            // The drawing checks keep nothing.
+            JsonSaveStore? store = null;
+            if (options.TestScene is null)
+            {
+                FormerPlaces.Move(folders, engine.Log);
+                store = GameEntry.OpenSaveStore(engine, folders);
+            }
+            var assets = AppLayout.AssetsDirectory;
+            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store, AssetsDirectory = assets };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);
@@ -61,12 +76,14 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : WindowRun(engine, quit, options, gameOptions.AssetsDirectory, Habits(options, store, engine.Log));
+                : WindowRun(engine, quit, options, folders, assets, Habits(options, folders, store, engine));
         }
         catch (SaveStoreException e)
         {
-            // A save directory the player named that cannot be used: the message says which and why.
+            // A folder that cannot be used, or none at all: the message says which and why, and the way out.
             engine.Log.Error(e.Message);
+            if (options.SaveDirectory is null && UserFolders.IsFolderProblem(e))
+                engine.Log.Error("Start with --save-dir DIR to keep the game's files in a folder of your choice.");
             return 1;
         }
         catch (Exception e)
@@ -81,25 +98,43 @@ public static class DesktopApp
         }
     }
 
-    private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, string assetsDirectory, WindowHabits habits)
+    private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, UserFolders folders, string assetsDirectory, WindowHabits habits)
     {
         var setup = new WindowSetup
         {
             ScreenshotPath = options.ScreenshotPath,
             FrameStats = options.FrameStats,
             Smoothing = WindowSetup.SmoothingFor(options.Smoothing, habits.ExpectedSize),
-            // Beside the saved records, so that --save-dir keeps a run's files together.
-            CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
+            CacheDirectory = CacheFolder(folders, engine.Log),
             AssetsDirectory = assetsDirectory,
             ShowsWorld = options.TestScene is null,
         };
         return new WindowLoop(engine, quit, setup, habits).Run();
     }
 
-    private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)
+    private static WindowHabits Habits(LaunchOptions options, UserFolders folders, JsonSaveStore? store, Engine engine)
     {
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
-        return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size);
+        if (store is null)
+            return new WindowHabits(null, size);
+        // The placement is a setting: it lives in the settings folder, which --save-dir makes the save folder itself.
+        var config = folders.Prepare(FolderKind.Config);
+        var settings = config == store.Directory ? store : new JsonSaveStore(config, engine.Log, engine.Clock);
+        return new WindowHabits(new WindowPlacementStore(settings, engine.Log), size);
+    }
+
+    // The icons can always be painted again: a cache folder that cannot be made costs start-up time, not the run.
+    private static string? CacheFolder(UserFolders folders, Log log)
+    {
+        try
+        {
+            return folders.Prepare(FolderKind.Cache);
+        }
+        catch (SaveStoreException e)
+        {
+            log.Info($"The painted icons are not kept between starts: {e.Message}");
+            return null;
+        }
     }
 
     // The one draw the game's own random source cannot make: the seed it starts from.

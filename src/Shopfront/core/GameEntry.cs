@@ -32,6 +32,13 @@ public static class GameEntry
     public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return new JsonSaveStore(SaveDirectory.Resolve(saveDirectory, engine.Log).Path, engine.Log, engine.Clock);
+        return OpenSaveStore(engine, UserFolders.Choose(saveDirectory));
+    }
+
+    /// <summary>The game's store over the data folder of <paramref name="folders"/>; see the other overload.</summary>
+    public static JsonSaveStore OpenSaveStore(Engine engine, UserFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return new JsonSaveStore(SaveDirectory.Resolve(folders, engine.Log).Path, engine.Log, engine.Clock);
     }
 }

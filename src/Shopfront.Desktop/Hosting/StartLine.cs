@@ -1,0 +1,13 @@
+using System.Runtime.InteropServices;
+
+namespace Shopfront.Desktop.Hosting;
+
+/// <summary>The log's first line: what is running (version, commit, platform) and the seed that replays it.</summary>
+public static class StartLine
+{
+    public static string Text(int seed)
+    {
+        var commit = AppVersion.Commit is { } c ? $", commit {c}" : "";
+        return $"{AppVersion.Line} ({RuntimeInformation.RuntimeIdentifier}{commit}); seed {seed} (--seed {seed} replays this run).";
+    }
+}
