@@ -23,7 +23,7 @@ public sealed class AutoplayRunTests
         var root = report.RootElement;
         // Without --seed one is drawn, and both the first line (after what is running) and the report name it.
         var seed = root.GetProperty("seed").GetInt32();
-        Assert.StartsWith($"INFO: {AppVersion.Line} (", lines[0]);
+        Assert.StartsWith($"INFO: {VersionLine.Text} (", lines[0]);
         Assert.EndsWith($"; seed {seed} (--seed {seed} replays this run).", lines[0]);
         Assert.Equal(120, root.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(7200, root.GetProperty("frames").GetInt32());

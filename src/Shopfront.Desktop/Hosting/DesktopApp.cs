@@ -28,7 +28,7 @@ public static class DesktopApp
         }
         if (options.ShowVersion)
         {
-            output.WriteLine(AppVersion.Line);
+            output.WriteLine(VersionLine.Text);
             output.Flush();
             return 0;
         }

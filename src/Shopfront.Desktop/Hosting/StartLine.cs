@@ -7,7 +7,7 @@ public static class StartLine
 {
     public static string Text(int seed)
     {
-        var commit = AppVersion.Commit is { } c ? $", commit {c}" : "";
-        return $"{AppVersion.Line} ({RuntimeInformation.RuntimeIdentifier}{commit}); seed {seed} (--seed {seed} replays this run).";
+        var commit = VersionLine.Commit is { } c ? $", commit {c}" : "";
+        return $"{VersionLine.Text} ({RuntimeInformation.RuntimeIdentifier}{commit}); seed {seed} (--seed {seed} replays this run).";
     }
 }

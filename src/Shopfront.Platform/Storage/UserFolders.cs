@@ -94,10 +94,10 @@ public sealed class UserFolders
     /// <summary>What a folder of <paramref name="kind"/> holds, for messages.</summary>
     public static string Describe(FolderKind kind) => kind switch
     {
-        FolderKind.Data => "save folder",
-        FolderKind.Config => "settings folder",
-        FolderKind.Cache => "cache folder",
-        _ => "log folder",
+        FolderKind.Data => "save directory",
+        FolderKind.Config => "settings directory",
+        FolderKind.Cache => "cache directory",
+        _ => "log directory",
     };
 
     private static (string?, string) Xdg(FolderKind kind, SaveEnvironment env)

@@ -88,7 +88,7 @@ public sealed class UserFoldersTests : IDisposable
         var e = Assert.Throws<SaveStoreException>(() => folders.Prepare(FolderKind.Data));
 
         Assert.Equal(_root.Combine("a-file", "Shopfront"), e.FilePath);
-        Assert.Contains("save folder (from XDG_DATA_HOME)", e.Problem);
+        Assert.Contains("save directory (from XDG_DATA_HOME)", e.Problem);
         Assert.False(Directory.Exists(_root.Combine("home")));
     }
 
