@@ -52,6 +52,7 @@ public static partial class DataContral
             yield break;
         }
         m_data = config;
+        Words.Load(config.m_TextData);
         InitFinishCB?.Invoke();
     }
 
