@@ -178,10 +178,10 @@ public class WorldModel
     public float LvReward => CurrentLvData.LvReward;
 
     /// <summary>The current world's name.</summary>
-    public string Name => CurrentLvData.Name ?? "";
+    public string Name => Words.Get(CurrentLvData.Name ?? "");
 
     /// <summary>The next world's name; throws on the last world of the table.</summary>
-    public string NextWorldName => DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "";
+    public string NextWorldName => Words.Get(DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "");
 
     /// <summary>Seats the shop places: one plus those bought.</summary>
     public int GetSeatNum() => 1 + ExtraModel.SeatNum;
