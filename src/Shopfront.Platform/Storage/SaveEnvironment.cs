@@ -13,6 +13,13 @@ public sealed class SaveEnvironment
     public UserPlatform Platform { get; init; } =
         OperatingSystem.IsWindows() ? UserPlatform.Windows : OperatingSystem.IsMacOS() ? UserPlatform.MacOS : UserPlatform.Xdg;
 
+    /// <summary>Whether the XDG rules apply (Linux and the other free Unixes); setting false picks this machine's other convention.</summary>
+    public bool UsesXdg
+    {
+        get => Platform == UserPlatform.Xdg;
+        init => Platform = value ? UserPlatform.Xdg : OperatingSystem.IsMacOS() ? UserPlatform.MacOS : UserPlatform.Windows;
+    }
+
     /// <summary>Windows: the per-user local application data folder (%LOCALAPPDATA%); may be empty.</summary>
     public string LocalApplicationData { get; init; } =
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
