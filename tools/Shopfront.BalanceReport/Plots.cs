@@ -128,6 +128,8 @@ public static class Plots
         {
             var line = plot.Add.VerticalLine(move.Time / 60, 1.5f, Colors.Gray, LinePattern.Dashed);
             line.LabelText = $"world {move.World}";
+            // At the top, clear of the minute labels.
+            line.LabelOppositeAxis = true;
         }
     }
 
