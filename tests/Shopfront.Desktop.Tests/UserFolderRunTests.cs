@@ -64,6 +64,15 @@ public sealed class UserFolderRunTests
         Assert.Contains("ERROR: save directory: no place for it: XDG_DATA_HOME is not set and HOME is not set", run.Error);
         Assert.Contains("ERROR: Start with --save-dir DIR", run.Error);
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+
+        // Progress that an earlier build kept in the temporary folder is pointed out, not moved or taken over.
+        var former = Path.Combine(temp.Path, "Shopfront");
+        Directory.CreateDirectory(former);
+        File.WriteAllText(Path.Combine(former, "PlayerInfo.json"), "{}");
+        var pointed = DesktopProcess.Run(null, environment, "--headless", "--quit-after", "1");
+        Assert.True(pointed.ExitCode == 1, pointed.ToString());
+        Assert.Contains($"An earlier build kept the progress in {former}: --save-dir {former} goes on with it", pointed.Error);
+        Assert.Equal(["PlayerInfo.json"], Names(former));
     }
 
     private static string In(TempDirectory temp, string name) => Directory.CreateDirectory(Path.Combine(temp.Path, name)).FullName;

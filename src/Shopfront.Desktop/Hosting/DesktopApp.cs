@@ -102,7 +102,13 @@ public static class DesktopApp
             // A folder that cannot be used, or none at all: the message says which and why, and the way out.
             engine.Log.Error(e.Message);
             if (options.SaveDirectory is null && UserFolders.IsFolderProblem(e))
+            {
                 engine.Log.Error("Start with --save-dir DIR to keep the game's files in a folder of your choice.");
+                // Earlier builds fell back to the shared temporary folder here; progress kept there is not lost.
+                var former = Path.Combine(Path.GetTempPath(), UserFolders.AppFolder);
+                if (File.Exists(Path.Combine(former, "PlayerInfo.json")))
+                    engine.Log.Error($"An earlier build kept the progress in {former}: --save-dir {former} goes on with it (copy it elsewhere first: that folder may be emptied at a restart).");
+            }
             return 1;
         }
         catch (Exception e)
