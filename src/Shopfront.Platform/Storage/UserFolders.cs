@@ -77,7 +77,9 @@ public sealed class UserFolders
         {
             Directory.CreateDirectory(path);
             var probe = Path.Combine(path, ProbeName);
-            File.WriteAllBytes(probe, []);
+            // Made new: a link planted at the name would otherwise truncate whatever it points at.
+            File.Delete(probe);
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
             File.Delete(probe);
             return path;
         }
