@@ -286,12 +286,17 @@ public static class ConfigurationCheck
         }
     }
 
-    // Absent is allowed (the defaults play); present means exactly one row of sensible values.
+    // Required, although the game could play by the defaults: it is the last field of the file, so a file cut
+    // short just before it would still decode.
     private static void CheckIdle(GameConfigurations config, List<string> problems)
     {
         var rows = config.m_IdleData;
         if (rows is null)
+        {
+            problems.Add("IdleData: the table is missing");
             return;
+        }
+
         if (rows.Count != 1)
         {
             problems.Add($"IdleData: {rows.Count} rows, but the table holds exactly one");

@@ -4,7 +4,7 @@ namespace Shopfront;
 
 /// <summary>
 /// How the shop keeps going without the player: the pay for time away, the door that mends itself, diamonds that
-/// pick themselves up and how often a door blow is heard. One row; a file without the table plays by <see cref="Default"/>.
+/// pick themselves up and how often a door blow is heard. One row, required in the file; tables built in code without it play by <see cref="Default"/>.
 /// </summary>
 [ProtoContract]
 public sealed class IdleData
@@ -27,7 +27,7 @@ public sealed class IdleData
     /// <summary>Fewest seconds of game time between two door blows that are heard.</summary>
     [ProtoMember(6)] public float DoorHitSeconds;
 
-    /// <summary>The values a configuration file without the table plays by.</summary>
+    /// <summary>The values of the shipped table, which tables built without it play by.</summary>
     public static IdleData Default { get; } = new()
     {
         OfflineShare = 0.5f,
