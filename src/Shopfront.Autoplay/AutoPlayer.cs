@@ -21,14 +21,12 @@ public sealed partial class AutoPlayer
     private const int MaxLevelTapsPerCard = 50;
 
     private readonly ScriptedPlayer _player;
-    private readonly PlayTally _tally;
     private readonly TutorialFollower _tutorial;
     private int _taps;
 
-    public AutoPlayer(ScriptedPlayer player, PlayTally tally)
+    public AutoPlayer(ScriptedPlayer player)
     {
         _player = player;
-        _tally = tally;
         Dialogs = new DialogPlayer(player);
         _tutorial = new TutorialFollower(player, Dialogs.MovedOnAt);
     }
@@ -54,21 +52,13 @@ public sealed partial class AutoPlayer
         _player.WaitSeconds(IdleSeconds);
     }
 
-    // Taps Collect on the welcome back once it has popped in; its money is no delivery.
+    // Taps Collect on the welcome back once it has popped in.
     private bool CollectOfflinePay()
     {
         if (UIRoot.Inst?.Get<OfflinePanel>() is not { } dialog || dialog.Missing() || !dialog.CollectBtn.Interactable)
             return false;
         _player.WaitSeconds(CardSeconds);
-        _tally.Collecting = true;
-        try
-        {
-            return TapUi(dialog.CollectBtn.Transform);
-        }
-        finally
-        {
-            _tally.Collecting = false;
-        }
+        return TapUi(dialog.CollectBtn.Transform);
     }
 
     private bool CollectPickup()
@@ -77,16 +67,8 @@ public sealed partial class AutoPlayer
         {
             if (item.type is not (TriggerType.Money or TriggerType.Diamond))
                 continue;
-            _tally.Collecting = true;
-            try
-            {
-                if (Tap(item.GameObject))
-                    return true;
-            }
-            finally
-            {
-                _tally.Collecting = false;
-            }
+            if (Tap(item.GameObject))
+                return true;
         }
         return false;
     }

@@ -163,7 +163,7 @@ public class Door : BaseOBJ
             news.Raise(WarMoment.DoorMendedItself, Pos);
         news.Raise(WarMoment.DoorRepaired, Pos);
         GameContral.Inst?.FinishWar();
-        UIRoot.Inst?.Get<MainPanel>()?.ShowInfo(itself ? IdleTexts.DoorMendedItself : IdleTexts.DoorMended);
+        UIRoot.Inst?.Get<MainPanel>()?.ShowInfo(Words.Get(itself ? IdleTexts.DoorMendedItself : IdleTexts.DoorMended));
     }
 
     /// <summary>The closed door shakes under a blow; a shake still running jumps to its end first.</summary>

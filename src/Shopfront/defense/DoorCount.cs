@@ -26,6 +26,7 @@ public sealed class DoorCount : Component
 
     private int _gathered = -1;
     private int _limit = -1;
+    private Language _language;
 
     protected override void Awake()
     {
@@ -46,10 +47,11 @@ public sealed class DoorCount : Component
             return;
         var gathered = shop.EnemyList.Count;
         var limit = world.MaxEnemyNum;
-        if (gathered == _gathered && limit == _limit)
+        if (gathered == _gathered && limit == _limit && Words.Current == _language)
             return;
         _gathered = gathered;
         _limit = limit;
+        _language = Words.Current;
         Text.Text = IdleTexts.Enemies(gathered, limit);
         Text.Color = gathered >= limit ? Alarm : Calm;
     }

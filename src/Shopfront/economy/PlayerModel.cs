@@ -52,7 +52,7 @@ public class PlayerModel
         if (reward <= 0)
             return 0;
         Info.HeldReward = 0;
-        World.SetCurrency(CurrencyType.Diamond, reward);
+        World.SetCurrency(CurrencyType.Diamond, reward, LedgerKind.Reward, World.ID);
         return reward;
     }
 
@@ -71,7 +71,7 @@ public class PlayerModel
         Info.OfflineSeconds = 0;
         if (money < 1)
             return 0;
-        World.SetCurrency(CurrencyType.Money, (float)money);
+        World.SetCurrency(CurrencyType.Money, (float)money, LedgerKind.OfflinePay);
         return money;
     }
 

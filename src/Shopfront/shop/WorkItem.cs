@@ -68,7 +68,7 @@ public sealed class WorkItem
         if (guest.Missing())
             return;
         guest.Finish(this);
-        DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward);
+        DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward, LedgerKind.Delivery, WeaponID);
         OfflineControl.Inst?.Delivered(Reward);
         var at = guest.Pos + Overhead;
         if (UIRoot.Inst.Alive())

@@ -114,6 +114,8 @@ public partial class MainPanel : BasePanel
         _refreshProgress = RefreshProgress;
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrencyChange);
         EvtDispatcher.AddListener(Events.OnWordProgressChange, _refreshProgress);
+        // The caption carries a figure, so it is written in code and follows a language switch here.
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _refreshProgress);
 
         var tool = SceneSingleton<ToolManager>.inst;
         tool.StartRoutine(tool.IDoAction(InitTopDelay, InitTop));
@@ -154,7 +156,10 @@ public partial class MainPanel : BasePanel
         if (_onCurrencyChange is not null)
             EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
         if (_refreshProgress is not null)
+        {
             EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _refreshProgress);
+        }
     }
 
     protected override void OnDestroy() => Close();

@@ -28,6 +28,7 @@ public class OfflinePanel : PopUpPanel
     public Button CollectBtn = null!;
 
     private Action? _collectBtnCB;
+    private Action<object[]>? _refresh;
 
     /// <summary>Money the last tap on Collect granted; 0 before it.</summary>
     public double Collected { get; private set; }
@@ -44,6 +45,8 @@ public class OfflinePanel : PopUpPanel
         base.Init();
         _collectBtnCB = CollectBtnCB;
         CollectBtn.OnClick.AddListener(_collectBtnCB);
+        _refresh = _ => RefreshUI();
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _refresh);
         RefreshUI();
     }
 
@@ -74,5 +77,7 @@ public class OfflinePanel : PopUpPanel
     {
         base.Close();
         RemoveClick(CollectBtn, _collectBtnCB);
+        if (_refresh is not null)
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _refresh);
     }
 }

@@ -36,7 +36,7 @@ public sealed class SelfMendTests
         Assert.Equal((Door.Closed, GameStateType.Shop, WarPhase.Gathering), (door.State, shop.GameState, shop.War.Phase));
         Assert.True(door.MendedItself);
         Assert.Equal((1, 1), (news.Count(WarMoment.DoorMendedItself), news.Count(WarMoment.DoorRepaired)));
-        Assert.Equal(IdleTexts.DoorMendedItself, UIRoot.Inst!.Get<MainPanel>()!.InfoTip.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("The door mended itself", UIRoot.Inst!.Get<MainPanel>()!.InfoTip.GameObject.GetComponentInChildren<Label>()!.Text);
 
         // As after a tap: the waiters stop running and take guests again, and the deliveries follow.
         Assert.True(game.Host.RunUntil(() => BackAtWork(shop), 5), string.Join(", ", shop.WaiterList.Select(w => $"{w.Name} {w.currentState?.GetType().Name}")));
@@ -59,7 +59,7 @@ public sealed class SelfMendTests
         Assert.Equal((Door.Closed, GameStateType.Shop), (door.State, shop.GameState));
         Assert.False(door.MendedItself);
         Assert.Null(door.SelfMend);
-        Assert.Equal(IdleTexts.DoorMended, UIRoot.Inst!.Get<MainPanel>()!.InfoTip.GameObject.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("The door is mended", UIRoot.Inst!.Get<MainPanel>()!.InfoTip.GameObject.GetComponentInChildren<Label>()!.Text);
         game.Player.WaitSeconds(IdleData.Current.SelfRepairSeconds + 1);
         Assert.Equal((0, 1), (news.Count(WarMoment.DoorMendedItself), news.Count(WarMoment.DoorRepaired)));
         Assert.Equal(WarPhase.Gathering, shop.War.Phase);

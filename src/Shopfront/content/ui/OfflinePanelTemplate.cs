@@ -20,7 +20,7 @@ public static class OfflinePanelTemplate
         var away = Node(body, "Away", top, top, top, new Vector2(820, 70), new Vector2(0, -150));
         Label(away, "", 44, UiPalette.Text);
         var earned = Node(body, "Earned", top, top, top, new Vector2(820, 70), new Vector2(0, -240));
-        Label(earned, IdleTexts.Earned, 38, UiPalette.Faint);
+        Label(earned, "", 38, UiPalette.Faint).Keyed(IdleTexts.Earned);
         var well = At(body, "Well", top, new Vector2(640, 180), new Vector2(0, -430));
         Image(well, Well, HudSprites.RoundedRect(640, 180, 40), raycast: false);
         var icon = At(body, "RewardIcon", top, new Vector2(110, 110), new Vector2(-170, -430));
