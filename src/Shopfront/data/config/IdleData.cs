@@ -27,8 +27,8 @@ public sealed class IdleData
     /// <summary>Fewest seconds of game time between two door blows that are heard.</summary>
     [ProtoMember(6)] public float DoorHitSeconds;
 
-    /// <summary>The values of the shipped table, which tables built without it play by.</summary>
-    public static IdleData Default { get; } = new()
+    /// <summary>The values of the shipped table, which tables built without it play by; a fresh copy each time.</summary>
+    public static IdleData Default => new()
     {
         OfflineShare = 0.5f,
         OfflineCapHours = 8,
@@ -39,7 +39,10 @@ public sealed class IdleData
     };
 
     /// <summary>The row of <paramref name="config"/>, or <see cref="Default"/> when it has none.</summary>
-    public static IdleData Of(GameConfigurations? config) => config?.m_IdleData is [var row, ..] ? row : Default;
+    public static IdleData Of(GameConfigurations? config) => config?.m_IdleData is [var row, ..] ? row : Fallback;
+
+    // Read often (every tick, every blow) when a table built in code lacks the row; never changed.
+    private static readonly IdleData Fallback = Default;
 
     /// <summary>The row of the loaded configuration, or <see cref="Default"/>.</summary>
     public static IdleData Current => Of(DataContral.ExcleData);
