@@ -121,7 +121,10 @@ public sealed class OfflineControl : Component
             var ui = UIRoot.Inst;
             if (ui is not null && GameContral.Inst.Alive() && ui.Get<MainPanel>() is { } hud && hud.Alive() && ui.Get<LoadPanel>() is null)
             {
-                if (ui.Get<OfflinePanel>() is null)
+                // A second absence while the dialog is still open adds to what it offers.
+                if (ui.Get<OfflinePanel>() is { } open)
+                    open.RefreshUI();
+                else
                     ui.Add<OfflinePanel>();
                 break;
             }
