@@ -76,11 +76,13 @@ public static class DesktopApp
             engine.Log.Info($"{StartLine.Text(seed)}");
             var folders = UserFolders.Choose(options.SaveDirectory);
             // The drawing checks keep nothing.
-            JsonSaveStore? store = null;
+            JsonSaveStore? store = null, settings = null;
             if (options.TestScene is null)
             {
                 FormerPlaces.Move(folders, engine.Log);
                 store = GameEntry.OpenSaveStore(engine, folders);
+                if (!options.Headless)
+                    settings = SettingsStore(folders, store, engine);
             }
             var assets = AppLayout.AssetsDirectory;
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store, AssetsDirectory = assets };
@@ -95,7 +97,7 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : WindowRun(engine, quit, options, folders, assets, Habits(options, folders, store, engine));
+                : WindowRun(engine, quit, options, folders, assets, Habits(options, settings, engine.Log));
         }
         catch (SaveStoreException e)
         {
@@ -137,15 +139,17 @@ public static class DesktopApp
         return new WindowLoop(engine, quit, setup, habits).Run();
     }
 
-    private static WindowHabits Habits(LaunchOptions options, UserFolders folders, JsonSaveStore? store, Engine engine)
+    private static WindowHabits Habits(LaunchOptions options, JsonSaveStore? settings, Log log)
     {
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
-        if (store is null)
-            return new WindowHabits(null, size);
-        // The placement is a setting: it lives in the settings folder, which --save-dir makes the save folder itself.
+        return new WindowHabits(settings is null ? null : new WindowPlacementStore(settings, log), size);
+    }
+
+    // Settings (the window's placement among them) live in the settings folder, which --save-dir makes the save folder itself.
+    private static JsonSaveStore SettingsStore(UserFolders folders, JsonSaveStore saves, Engine engine)
+    {
         var config = folders.Prepare(FolderKind.Config);
-        var settings = config == store.Directory ? store : new JsonSaveStore(config, engine.Log, engine.Clock);
-        return new WindowHabits(new WindowPlacementStore(settings, engine.Log), size);
+        return config == saves.Directory ? saves : new JsonSaveStore(config, engine.Log, engine.Clock);
     }
 
     // The icons can always be painted again: a cache folder that cannot be made costs start-up time, not the run.
