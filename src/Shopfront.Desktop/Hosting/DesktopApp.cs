@@ -73,7 +73,7 @@ public static class DesktopApp
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
-            engine.Log.Info($"{StartLine.Text(seed)}");
+            engine.Log.Info(StartLine.Text(seed));
             var folders = UserFolders.Choose(options.SaveDirectory);
             // The drawing checks keep nothing.
             JsonSaveStore? store = null, settings = null;
