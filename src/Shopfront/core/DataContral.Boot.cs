@@ -55,6 +55,7 @@ public static partial class DataContral
             yield break;
         }
         m_data = config;
+        Words.Load(config.m_TextData);
         InitFinishCB?.Invoke();
     }
 

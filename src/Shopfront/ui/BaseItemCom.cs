@@ -124,6 +124,7 @@ public class BaseItemCom : Component
         ADButton.OnClick.AddListener(_adButtonCB!);
         RefreshUI();
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _refresh);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _refresh);
         EvtDispatcher.AddListener(itemModel.LVEvt, _refresh);
         // A station raises one event for both; listening twice would only redraw twice.
         if (itemModel.AdvancedEvt != itemModel.LVEvt)
@@ -153,7 +154,7 @@ public class BaseItemCom : Component
     {
         var item = ItemModel;
         var max = item.IsMax();
-        ConsumeTxt.Text = max ? "MAX" : UIRoot.GetNumStr(item.Consume, 0);
+        ConsumeTxt.Text = max ? Words.Get("card.max") : UIRoot.GetNumStr(item.Consume, 0);
         // Nothing is paid at the top, so no coin beside "MAX".
         if (ConsumeImage.Alive() && ConsumeImage.GameObject.ActiveSelf == max)
             ConsumeImage.GameObject.SetActive(!max);
@@ -220,6 +221,7 @@ public class BaseItemCom : Component
         if (_refresh is not null)
         {
             EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _refresh);
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _refresh);
             if (_listened is not null)
             {
                 EvtDispatcher.RemoveListener(_listened.LVEvt, _refresh);

@@ -134,7 +134,7 @@ public partial class MainPanel
         tip.Position = pos;
         var text = tip.Find(UITipTextPath)?.GameObject.GetComponent<Label>();
         if (text is not null)
-            text.Text = "$ " + UIRoot.GetNumStr(num, 0);
+            text.Text = Words.Get("hud.money_tip", UIRoot.GetNumStr(num, 0));
         tip.GameObject.SetActive(true);
     }
 
