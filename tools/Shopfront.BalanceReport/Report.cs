@@ -22,6 +22,8 @@ public sealed class Report
     public async Task<int> RunAsync()
     {
         var watch = Stopwatch.StartNew();
+        // Read before the seeds play, so that a wrong file is said at once.
+        var earlier = _options.CompareWith is { } compare ? Summary.Medians(compare) : null;
         var outDir = Path.GetFullPath(_options.OutDirectory);
         Directory.CreateDirectory(outDir);
         IReadOnlyList<SeedResult> results = [];
@@ -54,7 +56,7 @@ public sealed class Report
         var summary = new Summary(figures);
         var heading = string.Create(CultureInfo.InvariantCulture, $"Balance report: seeds {string.Join(", ", runs.Keys)}, {_options.Hours} game hours each");
         var problems = runs.ToDictionary(r => r.Key, r => LedgerBalances.Problems(r.Value.Rows));
-        var md = summary.Markdown(heading);
+        var md = summary.Markdown(heading, earlier);
         if (problems.Any(p => p.Value.Count > 0))
         {
             // Figures of a ledger that does not add up are not to be trusted: said where they are read.
