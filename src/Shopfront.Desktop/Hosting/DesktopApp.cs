@@ -51,7 +51,14 @@ public static class DesktopApp
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
             var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
-            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
+            var gameOptions = new GameOptions
+            {
+                SaveDirectory = options.SaveDirectory,
+                SaveStore = store,
+                Language = options.Language,
+                SystemLocale = SystemLocale.Name(),
+                Cheats = options.Cheats,
+            };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);

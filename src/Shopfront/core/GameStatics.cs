@@ -30,5 +30,6 @@ public static class GameStatics
         UpdatedNavMeshSurface.Reset();
         TutorialManager.Reset();
         Words.Reset();
+        Settings.Reset();
     }
 }

@@ -120,6 +120,7 @@ public class Door : BaseOBJ
             return;
         gate.KillTweens(complete: true);
         gate.PunchPosition(Shake, VibrateSeconds, 10, 1f).SetEase(Ease.Linear);
+        ViewShake.Play(ViewShake.DoorHit);
     }
 
     private void ShowFixEffect()
