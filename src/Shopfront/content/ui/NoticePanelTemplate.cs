@@ -8,7 +8,7 @@ namespace Shopfront;
 /// <summary>The notice "UI/NoticePanel": a title, a few wrapped lines of text and a close button over the dimmed game.</summary>
 public static class NoticePanelTemplate
 {
-    public static readonly Vector2 BodySize = new(900, 760);
+    public static readonly Vector2 BodySize = new(900, 620);
 
     public static void Build(GameObject root)
     {

@@ -12,7 +12,7 @@ namespace Shopfront;
 /// </summary>
 public static class SettingPanelTemplate
 {
-    public static readonly Vector2 BodySize = new(900, 1120);
+    public static readonly Vector2 BodySize = new(900, 1040);
 
     private static readonly Vector2 SwitchSize = new(140, 76);
 
