@@ -40,6 +40,7 @@ public sealed class CommandLineTests
         { ["--language", "zh"], new LaunchOptions { Language = Language.Zh } },
         { ["--language=en"], new LaunchOptions { Language = Language.En } },
         { ["--cheats"], new LaunchOptions { Cheats = true } },
+        { ["--ledger", "run.csv", "--config=t.bin"], new LaunchOptions { LedgerPath = "run.csv", ConfigurationPath = "t.bin" } },
     };
 
     [Theory]
@@ -85,6 +86,8 @@ public sealed class CommandLineTests
     [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--autoplay plays without a window; add --headless", "--autoplay")]
+    [InlineData("--ledger needs a value", "--ledger")]
+    [InlineData("--ledger records the game and cannot be used with --test-scene", "--ledger", "a.csv", "--test-scene", "showcase")]
     [InlineData("--autoplay takes no value", "--headless", "--autoplay=1")]
     public void A_bad_line_is_refused_with_the_reason(string reason, params string[] args)
     {

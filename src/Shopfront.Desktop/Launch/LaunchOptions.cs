@@ -48,6 +48,12 @@ public sealed record LaunchOptions
     /// <summary>Testing aids on: the Space key's money and diamonds, the Debug button in Settings.</summary>
     public bool Cheats { get; init; }
 
+    /// <summary>CSV file the run's ledger is written to as it happens; null keeps no ledger.</summary>
+    public string? LedgerPath { get; init; }
+
+    /// <summary>GameConfigurations.bin to play with instead of the installed one; null for the installed one.</summary>
+    public string? ConfigurationPath { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -21,6 +21,7 @@ public static class GameEntry
         Settings.ForcedLanguage = options.Language;
         Settings.SystemLocale = options.SystemLocale;
         GameSupport.Cheats = options.Cheats;
+        DataContral.ConfigurationPath = options.ConfigurationPath;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
         WorldScenes.Register(engine);

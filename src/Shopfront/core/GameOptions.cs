@@ -22,4 +22,7 @@ public sealed record GameOptions
 
     /// <summary>The system's locale name, which picks the language until the player chooses one; null for none.</summary>
     public string? SystemLocale { get; init; }
+
+    /// <summary>A GameConfigurations.bin to play with instead of the one in <see cref="AssetsDirectory"/> (trying tables); null for that one.</summary>
+    public string? ConfigurationPath { get; init; }
 }

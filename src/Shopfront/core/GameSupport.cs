@@ -55,8 +55,8 @@ public class GameSupport : Component
         // A testing aid: one stray key press would otherwise wreck a player's economy for good.
         if (Cheats && Engine.Keyboard.WentDown(Key.Space))
         {
-            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000);
-            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000);
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000, LedgerKind.Cheat);
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000, LedgerKind.Cheat);
         }
         UpdateTimeValue += Time.DeltaTime;
         if (UpdateTimeValue < 1 - TickSlack)

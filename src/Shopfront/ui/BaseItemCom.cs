@@ -180,7 +180,7 @@ public class BaseItemCom : Component
             return;
         if (ifConsume)
         {
-            DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume);
+            DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume, PurchaseKind(item), item.ID);
             Show.Transform.KillTweens(complete: true);
             Show.Transform.PunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
         }
@@ -188,6 +188,14 @@ public class BaseItemCom : Component
         RefreshUI();
         AddLVCB();
     }
+
+    // A boost card sells boosts; on a station card, the level that fills a rank is its rank-up.
+    private static LedgerKind PurchaseKind(BaseItemModel item) => item switch
+    {
+        HighItemModel => LedgerKind.BoostBought,
+        _ when item.LV + 1 == item.MaxLv => LedgerKind.RankBought,
+        _ => LedgerKind.LevelBought,
+    };
 
     /// <summary>Asks for a rewarded ad; a success gives a free level-up and pauses the ad offer.</summary>
     public void ADButtonCB()

@@ -56,7 +56,7 @@ public class ExtraItemCom : Component
         ArgumentNullException.ThrowIfNull(extra);
         FindParts();
         Model = extra;
-        BuyBtn.Init(extra.Consume, _finish);
+        BuyBtn.Init(extra.Consume, _finish, LedgerKind.ExtraBought, extra.Index);
         RefreshUI();
         _onLanguage ??= _ => RefreshUI();
         EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);

@@ -77,7 +77,7 @@ public class HighItemCom : BaseItemCom
             case NextToUnlock:
                 LockTra.GameObject.SetActive(true);
                 UnlockBtn.GameObject.SetActive(true);
-                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock);
+                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock, LedgerKind.BoostBought, ItemModel.ID);
                 HideTra.GameObject.SetActive(false);
                 break;
             case FurtherDown:
