@@ -59,5 +59,15 @@ public sealed class LanguageByPlayTests
         Assert.Equal("Level 1", card.LvTxt.Text);
         Assert.Equal("Bandage", card.NameTxt.Text);
         Assert.Equal("en", game.Store.Read<GameSettings>(GameSettings.Key).Language);
+
+        game.Player.TapUi(settings.LanguageBtn.Transform);
+
+        // Back in Chinese no English word is left; the game's name, amounts with their units and "MAX" read alike in both.
+        var english = ShownTexts.Labels(game.Engine)
+            .Where(l => System.Text.RegularExpressions.Regex.Matches(l.DisplayText, "[A-Za-z]{2,}").Any(m => m.Value is not ("Shopfront" or "MAX")))
+            .Select(ShownTexts.Describe).ToList();
+        Assert.True(english.Count == 0, string.Join("\n", english));
+        Assert.Equal("等级 1", card.LvTxt.Text);
+        Assert.Equal("zh", game.Store.Read<GameSettings>(GameSettings.Key).Language);
     }
 }
