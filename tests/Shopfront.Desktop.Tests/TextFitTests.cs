@@ -8,6 +8,7 @@ public sealed class TextFitTests : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly GameConfigurations _config;
+    private int _rankTips;
 
     public TextFitTests()
     {
@@ -40,6 +41,9 @@ public sealed class TextFitTests : IDisposable
         root.Add<DebugPanel>();
         foreach (var path in (string[])[BaseArea.UnlockCardPath, MainItemCom.Path])
             _host.Engine.Instantiate(_host.Engine.Templates.Load(path)!, root.Root);
+        // The rank-up and HUD money tips, as the pool hands them out.
+        Pool_OBJ.GetUITip(MainItemCom.UpTipName);
+        UIRoot.Inst!.Get<MainPanel>()!.ShowTip(System.Numerics.Vector3.Zero, 999_990);
         _host.Step(2);
     }
 
@@ -79,6 +83,7 @@ public sealed class TextFitTests : IDisposable
         }
 
         Assert.True(checkedTexts > 200, $"checked {checkedTexts} texts");
+        Assert.True(_rankTips > 0, "the rank-up tip was among the labels");
         // A box of no size bounds nothing; nearly every label of the game has one.
         Assert.True(bounded > checkedTexts * 9 / 10, $"{bounded} of {checkedTexts} texts in a box with a size");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -125,6 +130,14 @@ public sealed class TextFitTests : IDisposable
             yield return Words.Get("settings.version", "10.20.300");
         if (name == "Consume")
             yield return Words.Get("card.max");
+        if (name == "Value" && label.Transform.Parent?.Parent?.Name == MainItemCom.UpTipName)
+        {
+            _rankTips++;
+            yield return Words.Get("tip.revenue", 2);
+            yield return Words.Get("tip.machine", 1);
+        }
+        if (name == "Text" && label.Transform.Parent?.Parent?.Name == MainPanel.UITipName)
+            yield return Words.Get("hud.money_tip", "999.99K");
     }
 
     private static string PathOf(Transform t) => t.Parent is null ? t.Name : PathOf(t.Parent) + "/" + t.Name;
