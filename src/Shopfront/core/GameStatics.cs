@@ -31,5 +31,6 @@ public static class GameStatics
         TutorialManager.Reset();
         Words.Reset();
         Settings.Reset();
+        ViewShake.Reset();
     }
 }

@@ -42,4 +42,29 @@ public sealed class ViewShakeTests : IDisposable
         Assert.True(furthest <= ViewShake.DoorBreak * 1.2f, $"reached {furthest}");
         Assert.Equal(start, _view.LocalPosition);
     }
+
+    private bool Shakes(float reach)
+    {
+        var start = _view.LocalPosition;
+        var moved = false;
+        ViewShake.Play(reach);
+        for (var t = 0f; t < ViewShake.Seconds + 0.1f; t += 1 / 60f)
+        {
+            _host.Step();
+            moved |= _view.LocalPosition != start;
+        }
+        return moved;
+    }
+
+    [Fact]
+    public void Door_hits_shake_at_most_once_a_pause_while_the_door_breaking_always_shakes()
+    {
+        DataContral.playerData.HasVibrations = true;
+
+        Assert.True(Shakes(ViewShake.DoorHit));
+        Assert.False(Shakes(ViewShake.DoorHit));
+        Assert.True(Shakes(ViewShake.DoorBreak));
+        _host.Run(ViewShake.HitPause);
+        Assert.True(Shakes(ViewShake.DoorHit));
+    }
 }
