@@ -39,6 +39,7 @@ public sealed class TextFitTests : IDisposable
         root.Add<NoticePanel>();
         root.Add<ADTipPanel>();
         root.Add<DebugPanel>();
+        root.Add<OfflinePanel>();
         foreach (var path in (string[])[BaseArea.UnlockCardPath, MainItemCom.Path])
             _host.Engine.Instantiate(_host.Engine.Templates.Load(path)!, root.Root);
         // The rank-up and HUD money tips, as the pool hands them out.
@@ -128,6 +129,16 @@ public sealed class TextFitTests : IDisposable
             yield return Words.Get("map.condition", 30);
         if (name == "LV" && label.Transform.Parent?.Parent?.GameObject.GetComponent<SettingPanel>() is not null)
             yield return Words.Get("settings.version", "10.20.300");
+        if (label.Transform.Parent?.Parent?.GameObject.GetComponent<OfflinePanel>() is not null && name == "Away")
+        {
+            yield return IdleTexts.AwayFor(59 * 60);
+            yield return IdleTexts.AwayFor(23 * 3600 + 59 * 60);
+            yield return IdleTexts.AwayFor(99 * 86400 + 23 * 3600);
+        }
+        if (name == "Text" && label.Transform.Parent?.Name == "Count")
+            yield return IdleTexts.Enemies(10, 10);
+        if (name == "Wait")
+            yield return IdleTexts.MendsIn(60);
         if (name == "Consume")
             yield return Words.Get("card.max");
         if (name == "Value" && label.Transform.Parent?.Parent?.Name == MainItemCom.UpTipName)
