@@ -60,7 +60,7 @@ public static class DesktopApp
             engine.Service<AssetFiles>().ReadInBackground = true;
         }
         using var log = new ConsoleLog(engine.Log, output, error);
-        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>());
+        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>(), engine.Log);
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
