@@ -22,7 +22,8 @@ public static class SaveRecordCheck
         if (info.WorldInfos is not { Count: > 0 } worlds || worlds[0] is null)
             return MissingWorld;
         var problem = Stamp("OfflineTime", info.OfflineTime)
-            ?? Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count);
+            ?? Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count)
+            ?? Amount("HeldReward", info.HeldReward);
         if (problem is not null || config is null)
             return problem;
         var worldTable = config.m_LVData ?? [];
