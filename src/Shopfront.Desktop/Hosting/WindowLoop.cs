@@ -56,7 +56,7 @@ public sealed class WindowLoop
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            _engine.Log.Error("The window could not be opened (is there a display?).");
+            _engine.Log.Error(DisplayCheck.Message + ".");
             return 1;
         }
         var exitCode = 0;
@@ -85,6 +85,8 @@ public sealed class WindowLoop
             var steadyFrames = 0;
             var drawBytes = 0L;
             var soundBytes = 0L;
+            using var notices = new NoticeBar(_engine.Log);
+            var bootStopped = false;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 var frameTime = pacer.BeginFrame(_engine.Time.TargetFrameRate);
@@ -98,6 +100,11 @@ public sealed class WindowLoop
                 var stepBytes = GC.GetAllocatedBytesForCurrentThread();
                 _engine.Step(frameTime);
                 stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
+                if (RunOutcome.BootStopped)
+                {
+                    bootStopped = true;
+                    break;
+                }
                 var last = _quit.IsDue(_engine.Time);
                 var soundStart = GC.GetAllocatedBytesForCurrentThread();
                 audio?.Update();
@@ -124,6 +131,7 @@ public sealed class WindowLoop
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
                 overlay.Draw();
+                notices.Draw();
                 if (shot)
                 {
                     captured = true;
@@ -156,6 +164,22 @@ public sealed class WindowLoop
                 }
                 if (last)
                     break;
+            }
+
+            if (bootStopped)
+            {
+                // The loading screen would stay for ever: the player reads why, and quits.
+                var message = new MessageScreen("Shopfront could not start", DataContral.BootStopped!);
+                message.Run(_quit.SecondsLeft(_engine.Time), signals);
+                if (_screenshotPath is not null)
+                {
+                    Raylib.BeginDrawing();
+                    message.Draw();
+                    if (!ScreenshotWriter.Write(_screenshotPath, _engine.Log))
+                        exitCode = 1;
+                    Raylib.EndDrawing();
+                }
+                captured = true;
             }
 
             if (_screenshotPath is not null && !captured)

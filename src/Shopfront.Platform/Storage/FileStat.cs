@@ -6,7 +6,7 @@ namespace Shopfront.Platform;
 /// The kind of a file by path or by open descriptor, without opening anything by path: the runtime's own native
 /// shim answers on Unix (its status record is the same on every Unix it supports), the file attributes on Windows.
 /// </summary>
-internal static partial class FileStat
+public static partial class FileStat
 {
     /// <summary>The kind of the entry at <paramref name="path"/> itself; a link is reported as a link.</summary>
     public static FileKind OfEntry(string path) => Of(path, follow: false);
@@ -15,7 +15,7 @@ internal static partial class FileStat
     public static FileKind OfTarget(string path) => Of(path, follow: true);
 
     /// <summary>The kind of the file open at <paramref name="fd"/>.</summary>
-    public static FileKind OfDescriptor(nint fd)
+    internal static FileKind OfDescriptor(nint fd)
     {
         var status = new Status();
         return FStat(fd, ref status) == 0 ? FromMode(status.Mode) : FileKind.Unknown;
