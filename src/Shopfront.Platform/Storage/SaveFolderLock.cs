@@ -40,7 +40,8 @@ public sealed class SaveFolderLock : IDisposable
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a full disk fails the note of who holds it at once, not later when the lock is let go.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -57,7 +58,6 @@ public sealed class SaveFolderLock : IDisposable
             var text = Encoding.UTF8.GetBytes($"process {Environment.ProcessId}\n");
             stream.SetLength(0);
             stream.Write(text);
-            stream.Flush();
         }
         catch (IOException)
         {
