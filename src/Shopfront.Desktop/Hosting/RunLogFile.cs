@@ -46,11 +46,9 @@ public sealed class RunLogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var name = string.Create(CultureInfo.InvariantCulture, $"{Prefix}{now:yyyyMMdd-HHmmss}-{Environment.ProcessId}{Suffix}");
-            var path = System.IO.Path.Combine(folder, name);
-            Prune(folder, name);
-            // A new file by a name of its own: nothing planted under it is opened or written through.
-            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            var stem = string.Create(CultureInfo.InvariantCulture, $"{Prefix}{now:yyyyMMdd-HHmmss}-{Environment.ProcessId}");
+            Prune(folder);
+            var (stream, path) = CreateNew(folder, stem);
             var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             var file = new RunLogFile(log, writer, path);
             log.Info($"Log file: {path}");
@@ -63,11 +61,28 @@ public sealed class RunLogFile : IDisposable
         }
     }
 
+    // A new file by a name of its own: nothing planted under it is opened or written through. Runs of one process
+    // in one second (tests) count on.
+    private static (FileStream Stream, string Path) CreateNew(string folder, string stem)
+    {
+        for (var n = 1; ; n++)
+        {
+            var path = System.IO.Path.Combine(folder, (n == 1 ? stem : $"{stem}-{n}") + Suffix);
+            try
+            {
+                return (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), path);
+            }
+            catch (IOException) when (n < 100 && System.IO.Path.Exists(path))
+            {
+            }
+        }
+    }
+
     // Names sort by time; the oldest go until there is room for this run's file.
-    private static void Prune(string folder, string current)
+    private static void Prune(string folder)
     {
         var older = Directory.GetFiles(folder, Prefix + "*" + Suffix)
-            .Where(f => FileStat.OfEntry(f) == FileKind.Regular && System.IO.Path.GetFileName(f) != current)
+            .Where(f => FileStat.OfEntry(f) == FileKind.Regular)
             .Order(StringComparer.Ordinal)
             .ToList();
         for (var i = 0; i < older.Count - (KeptRuns - 1); i++)
