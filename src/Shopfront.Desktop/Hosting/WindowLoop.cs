@@ -93,7 +93,8 @@ public sealed class WindowLoop
                 var start = Stopwatch.GetTimestamp();
                 // The window's own bytes: everything in the frame but the engine's step and the sound, counted apart.
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread();
-                _habits.HandleKeys();
+                // A switch to or from fullscreen is a change of size, not a settled frame.
+                var switched = _habits.HandleKeys();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     overlay.Visible = !overlay.Visible;
                 input.Feed();
@@ -145,7 +146,7 @@ public sealed class WindowLoop
                 if (++drawn > WarmUpFrames)
                 {
                     _stats.Record(workMs, renderer.DrawCalls);
-                    if (renderer.SameContent && !shot)
+                    if (renderer.SameContent && !shot && !switched)
                     {
                         steadyFrames++;
                         drawBytes += frameBytes;
