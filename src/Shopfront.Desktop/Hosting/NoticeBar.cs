@@ -15,12 +15,14 @@ public sealed unsafe class NoticeBar : IDisposable
     /// <summary>How long a notice stays, in seconds of the real clock.</summary>
     public const double ShownSeconds = 15;
 
-    private const int TextSize = 18;
+    private const int TextSize = 16;
     private const int Padding = 8;
+    private const int LineGap = 4;
 
     private readonly Log _log;
     private readonly Stopwatch _age = new();
-    private byte[]? _text;
+    private readonly List<byte[]> _lines = [];
+    private int _wrappedWidth;
     private bool _error;
 
     public NoticeBar(Log log)
@@ -38,28 +40,63 @@ public sealed unsafe class NoticeBar : IDisposable
             return;
         Text = line.Text;
         _error = line.Level == LogLevel.Error;
-        // Null-terminated for the native call.
-        _text = Encoding.UTF8.GetBytes(line.Text + "\0");
+        _wrappedWidth = 0;
         _age.Restart();
     }
 
     /// <summary>Draws the notice inside the frame being drawn, if one is showing.</summary>
     public void Draw()
     {
-        if (_text is null)
+        if (Text is null)
             return;
         if (_age.Elapsed.TotalSeconds > ShownSeconds)
         {
-            _text = null;
             Text = null;
             return;
         }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var barHeight = TextSize + 2 * Padding;
-        Raylib.DrawRectangle(0, height - barHeight, width, barHeight, _error ? new Color(120, 24, 24, 230) : new Color(24, 60, 24, 230));
-        fixed (byte* text = _text)
-            Raylib.DrawText((sbyte*)text, Padding, height - barHeight + Padding, TextSize, Color.RayWhite);
+        // Wrapped again only when the text or the width changes; drawing the wrapped lines allocates nothing.
+        if (width != _wrappedWidth)
+            Wrap(Text, width - 2 * Padding);
+        var barHeight = _lines.Count * (TextSize + LineGap) - LineGap + 2 * Padding;
+        Raylib.DrawRectangle(0, height - barHeight, width, barHeight, _error ? new Color(120, 24, 24, 235) : new Color(24, 60, 24, 235));
+        var y = height - barHeight + Padding;
+        foreach (var line in _lines)
+        {
+            fixed (byte* text = line)
+                Raylib.DrawText((sbyte*)text, Padding, y, TextSize, Color.RayWhite);
+            y += TextSize + LineGap;
+        }
+    }
+
+    // Breaks at spaces, and inside a word (a long path) wider than the line; each line null-terminated for the native call.
+    private void Wrap(string text, int width)
+    {
+        _wrappedWidth = width + 2 * Padding;
+        _lines.Clear();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (Raylib.MeasureText(candidate, TextSize) <= width)
+            {
+                line = candidate;
+                continue;
+            }
+            if (line.Length > 0)
+                _lines.Add(Encoding.UTF8.GetBytes(line + "\0"));
+            line = word;
+            while (line.Length > 1 && Raylib.MeasureText(line, TextSize) > width)
+            {
+                var cut = line.Length - 1;
+                while (cut > 1 && Raylib.MeasureText(line[..cut], TextSize) > width)
+                    cut--;
+                _lines.Add(Encoding.UTF8.GetBytes(line[..cut] + "\0"));
+                line = line[cut..];
+            }
+        }
+        _lines.Add(Encoding.UTF8.GetBytes(line + "\0"));
     }
 
     public void Dispose() => _log.Written -= OnLine;

@@ -350,7 +350,7 @@ public sealed class JsonSaveStore : ISaveStore
         }
 
         _failed.Clear(key);
-        _log?.Info($"Loaded {session}, the session saved beside {path} when that could not be replaced");
+        _log?.Tell(LogLevel.Info, $"Loaded {session}, the session saved beside {path} when that could not be replaced");
         return record;
     }
 
