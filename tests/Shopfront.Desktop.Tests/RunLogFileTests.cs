@@ -17,11 +17,12 @@ public sealed class RunLogFileTests
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "the player's own");
         var log = new Log();
 
-        using (var file = RunLogFile.Open(folder, new DateTime(2027, 1, 4, 6, 0, 0), log)!)
+        using (var file = RunLogFile.Open(folder, new DateTime(2027, 1, 4, 6, 0, 0), log, out var note)!)
         {
             log.Info("Seed 42 (--seed 42 replays this run).");
             log.Error("something broke");
             Assert.StartsWith(Path.Combine(folder, "shopfront-20270104-060000-"), file.Path, StringComparison.Ordinal);
+            Assert.Equal("Log file: " + file.Path, note);
         }
 
         var logs = Directory.GetFiles(folder, "shopfront-*.log").Order(StringComparer.Ordinal).ToList();

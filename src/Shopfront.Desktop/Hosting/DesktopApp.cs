@@ -64,13 +64,16 @@ public static class DesktopApp
         }
         using var log = new ConsoleLog(engine.Log, output, error);
         SaveFolderLock? folderLock = null;
-        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(LogFolder.Resolve(), engine.Clock.Now, engine.Log) : null;
+        string? logNote = null;
+        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(LogFolder.Resolve(), engine.Clock.Now, engine.Log, out logNote) : null;
         ledger?.Follow(engine.Service<Ledger<LedgerEntry>>());
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
+            if (logNote is not null)
+                engine.Log.Info(logNote);
             var windowed = !options.Headless && !options.Autoplay;
             // Asked before anything is read or the native window is: without a display that would crash.
             if (windowed && DisplayCheck.Problem() is { } noDisplay)

@@ -33,14 +33,15 @@ public sealed class RunLogFile : IDisposable
 
     /// <summary>
     /// Starts the run's file in <paramref name="folder"/>, named after <paramref name="now"/> and the process, and
-    /// removes the oldest beyond <see cref="KeptRuns"/>. Null, with an information line saying why, when no file can
-    /// be kept: the game runs all the same.
+    /// removes the oldest beyond <see cref="KeptRuns"/>. Null when no file can be kept: the game runs all the same.
+    /// <paramref name="note"/> is the information line to log, naming the file or why there is none; the caller logs
+    /// it once the run's first line (its seed) is out, which the file holds too.
     /// </summary>
-    public static RunLogFile? Open(string? folder, DateTime now, Log log)
+    public static RunLogFile? Open(string? folder, DateTime now, Log log, out string note)
     {
         if (folder is null)
         {
-            log.Info("No log file is kept: no per-user state folder is known (HOME is not set).");
+            note = "No log file is kept: no per-user state folder is known (HOME is not set).";
             return null;
         }
         try
@@ -50,13 +51,12 @@ public sealed class RunLogFile : IDisposable
             Prune(folder);
             var (stream, path) = CreateNew(folder, stem);
             var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            var file = new RunLogFile(log, writer, path);
-            log.Info($"Log file: {path}");
-            return file;
+            note = $"Log file: {path}";
+            return new RunLogFile(log, writer, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Info($"No log file is kept: {folder}: {e.Message}");
+            note = $"No log file is kept: {folder}: {e.Message}";
             return null;
         }
     }

@@ -131,6 +131,20 @@ public sealed class SessionBesideTests : IDisposable
             Assert.Equal(document, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path, "PlayerInfo.json.unusable.*"))));
     }
 
+    [Fact]
+    public void A_link_planted_at_the_write_probe_is_replaced_not_written_through()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var victim = _outside.Combine("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(_folder.Combine(".write-probe"), victim);
+
+        SaveDirectory.Resolve(_folder.Path);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+    }
+
     [Theory]
     [InlineData(".tmp")]
     [InlineData(".bak.tmp")]
