@@ -72,42 +72,10 @@ public sealed class MessageScreen
         var y = Margin;
         Raylib.DrawText(_title, Margin, y, TitleSize, new Color(255, 214, 120, 255));
         y += TitleSize + TextSize;
-        foreach (var line in Wrap(_message + "\n\n" + WayOut, Math.Max(200, width - 2 * Margin)))
+        foreach (var line in TextWrap.Lines(_message + "\n\n" + WayOut, Math.Max(200, width - 2 * Margin), TextSize))
         {
             Raylib.DrawText(line, Margin, y, TextSize, Color.RayWhite);
             y += TextSize + 6;
         }
-    }
-
-    // Breaks at spaces, and inside a word (a long path) where one word alone is wider than the line.
-    private static List<string> Wrap(string text, int width)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (Raylib.MeasureText(candidate, TextSize) <= width)
-                {
-                    line = candidate;
-                    continue;
-                }
-                if (line.Length > 0)
-                    lines.Add(line);
-                line = word;
-                while (line.Length > 1 && Raylib.MeasureText(line, TextSize) > width)
-                {
-                    var cut = line.Length - 1;
-                    while (cut > 1 && Raylib.MeasureText(line[..cut], TextSize) > width)
-                        cut--;
-                    lines.Add(line[..cut]);
-                    line = line[cut..];
-                }
-            }
-            lines.Add(line);
-        }
-        return lines;
     }
 }

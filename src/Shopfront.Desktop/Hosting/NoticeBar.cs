@@ -70,33 +70,13 @@ public sealed unsafe class NoticeBar : IDisposable
         }
     }
 
-    // Breaks at spaces, and inside a word (a long path) wider than the line; each line null-terminated for the native call.
+    // Each line null-terminated for the native call.
     private void Wrap(string text, int width)
     {
         _wrappedWidth = width + 2 * Padding;
         _lines.Clear();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (Raylib.MeasureText(candidate, TextSize) <= width)
-            {
-                line = candidate;
-                continue;
-            }
-            if (line.Length > 0)
-                _lines.Add(Encoding.UTF8.GetBytes(line + "\0"));
-            line = word;
-            while (line.Length > 1 && Raylib.MeasureText(line, TextSize) > width)
-            {
-                var cut = line.Length - 1;
-                while (cut > 1 && Raylib.MeasureText(line[..cut], TextSize) > width)
-                    cut--;
-                _lines.Add(Encoding.UTF8.GetBytes(line[..cut] + "\0"));
-                line = line[cut..];
-            }
-        }
-        _lines.Add(Encoding.UTF8.GetBytes(line + "\0"));
+        foreach (var line in TextWrap.Lines(text, width, TextSize))
+            _lines.Add(Encoding.UTF8.GetBytes(line + "\0"));
     }
 
     public void Dispose() => _log.Written -= OnLine;
