@@ -66,7 +66,7 @@ public static class DesktopApp
         SaveFolderLock? folderLock = null;
         string? logNote = null;
         using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(LogFolder.Resolve(), engine.Clock.Now, engine.Log, out logNote) : null;
-        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>());
+        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>(), engine.Log);
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
