@@ -20,21 +20,25 @@ public sealed class UserFolderRunTests
         environment["XDG_CACHE_HOME"] = cache;
         environment["XDG_STATE_HOME"] = state;
         environment["HOME"] = home;
-        // What an earlier build left beside the saves: the window's placement and the icon cache.
+        // What an earlier build left beside the saves: the settings, the window's placement and the icon cache.
         var oldPlace = Path.Combine(data, "Shopfront");
         new JsonSaveStore(oldPlace).Write(WindowPlacement.Key, new WindowPlacement(40, 30, 600, 900));
+        new JsonSaveStore(oldPlace).Write(GameSettings.Key, new GameSettings { Language = "zh" });
         Directory.CreateDirectory(Path.Combine(oldPlace, "cache"));
         File.WriteAllText(Path.Combine(oldPlace, "cache", "kept.txt"), "made by an earlier build");
 
         var run = DesktopProcess.Run(xvfbRun, environment, "--quit-after", "2");
 
         Assert.True(run.ExitCode == 0 && !run.ErrorLines.Any(), run.ToString());
-        Assert.Equal(["GameInfo.json", "GameInfo.json.bak", "PlayerInfo.json", "PlayerInfo.json.bak"], Names(oldPlace));
-        Assert.Equal(["window.json", "window.json.bak"], Names(Path.Combine(config, "Shopfront")));
+        Assert.Equal([".lock", "GameInfo.json", "GameInfo.json.bak", "PlayerInfo.json", "PlayerInfo.json.bak"], Names(oldPlace));
+        Assert.Equal(["settings.json", "window.json", "window.json.bak"], Names(Path.Combine(config, "Shopfront")));
+        Assert.Equal("zh", new JsonSaveStore(Path.Combine(config, "Shopfront")).Read<GameSettings>(GameSettings.Key).Language);
         // The moved placement was the one the window opened with.
         var placement = new JsonSaveStore(Path.Combine(config, "Shopfront")).Read<WindowPlacement>(WindowPlacement.Key);
         Assert.Equal((600, 900), (placement.Width, placement.Height));
         Assert.Equal([IconAtlasCache.FileName, "kept.txt"], Names(Path.Combine(cache, "Shopfront")));
+        var logFile = Assert.Single(Directory.GetFiles(Path.Combine(state, "Shopfront"), "shopfront-*.log"));
+        Assert.StartsWith("INFO: Shopfront ", File.ReadLines(logFile).First(), StringComparison.Ordinal);
         Assert.Empty(Directory.GetFileSystemEntries(home));
         Assert.Contains($"INFO: Moved {Path.Combine(oldPlace, "window.json")} to {Path.Combine(config, "Shopfront", "window.json")}.", run.Output);
 

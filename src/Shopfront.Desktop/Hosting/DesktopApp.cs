@@ -9,7 +9,10 @@ namespace Shopfront.Desktop.Hosting;
 /// <summary>The executable: reads the command line, boots the game and runs it in a window or headless.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the program; returns its exit code (0 fine, 1 a failure, 2 a bad command line).</summary>
+    /// <summary>The exit code of a start refused because another game holds the save folder.</summary>
+    public const int FolderInUseExitCode = 2;
+
+    /// <summary>Runs the program; returns its exit code (0 fine, 1 a failure, 2 a bad command line or a save folder in use).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = CommandLine.Parse(args);
@@ -68,24 +71,50 @@ public static class DesktopApp
             engine.Service<AssetFiles>().ReadInBackground = true;
         }
         using var log = new ConsoleLog(engine.Log, output, error);
+        SaveFolderLock? folderLock = null;
+        string? logNote = null;
+        // One place decides every folder, the log's among them.
+        var folders = UserFolders.Choose(options.SaveDirectory);
+        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(folders.PathOrNull(FolderKind.State), engine.Clock.Now, engine.Log, out logNote) : null;
         ledger?.Follow(engine.Service<Ledger<LedgerEntry>>(), engine.Log);
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info(StartLine.Text(seed));
-            var folders = UserFolders.Choose(options.SaveDirectory);
+            if (logNote is not null)
+                engine.Log.Info(logNote);
+            var windowed = !options.Headless && !options.Autoplay;
+            // Asked before anything is read or the native window is: without a display that would crash.
+            if (windowed && DisplayCheck.Problem() is { } noDisplay)
+            {
+                engine.Log.Error($"{DisplayCheck.Message}: {noDisplay}.");
+                return 1;
+            }
             // The drawing checks keep nothing.
             JsonSaveStore? store = null, settings = null;
             if (options.TestScene is null)
             {
+                folderLock = SaveFolderLock.Take(SaveDirectory.Resolve(folders).Path);
+                if (folderLock.HeldBy is { } holder)
+                    return RefuseFolderInUse(engine, folders, holder, windowed, options.QuitAfterSeconds);
+                if (folderLock.Unlocked is { } why)
+                    engine.Log.Info($"The save folder is not locked against a second game: {why}");
                 FormerPlaces.Move(folders, engine.Log);
                 store = GameEntry.OpenSaveStore(engine, folders);
-                if (!options.Headless)
-                    settings = SettingsStore(folders, store, engine);
+                settings = GameEntry.OpenSettingsStore(engine, folders, store);
             }
             var assets = AppLayout.AssetsDirectory;
-            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store, AssetsDirectory = assets };
+            var gameOptions = new GameOptions
+            {
+                SaveDirectory = options.SaveDirectory,
+                SaveStore = store,
+                SettingsStore = settings,
+                AssetsDirectory = assets,
+                Language = options.Language,
+                SystemLocale = SystemLocale.Name(),
+                Cheats = options.Cheats,
+            };
             if (options.ConfigurationPath is { } configuration)
                 gameOptions = gameOptions with { ConfigurationPath = Path.GetFullPath(configuration) };
             var firstScene = options.TestScene is { } testScene
@@ -115,14 +144,27 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
+            // Into the run's log file with its trace, as the console shows it.
             engine.Log.Exception(e, "Shopfront stopped");
             return 1;
         }
         finally
         {
+            folderLock?.Dispose();
             output.Flush();
             error.Flush();
         }
+    }
+
+    // Nothing of the folder is read or written: the other game owns its files.
+    private static int RefuseFolderInUse(Engine engine, UserFolders folders, string holder, bool windowed, double? quitAfterSeconds)
+    {
+        var directory = folders.PathOf(FolderKind.Data);
+        var text = SaveFolderLock.RefusalText(directory, holder);
+        engine.Log.Error(text);
+        if (windowed)
+            new MessageScreen("Shopfront is already running", text).RunInOwnWindow(quitAfterSeconds);
+        return FolderInUseExitCode;
     }
 
     private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, UserFolders folders, string assetsDirectory, WindowHabits habits)
@@ -143,13 +185,6 @@ public static class DesktopApp
     {
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
         return new WindowHabits(settings is null ? null : new WindowPlacementStore(settings, log), size);
-    }
-
-    // Settings (the window's placement among them) live in the settings folder, which --save-dir makes the save folder itself.
-    private static JsonSaveStore SettingsStore(UserFolders folders, JsonSaveStore saves, Engine engine)
-    {
-        var config = folders.Prepare(FolderKind.Config);
-        return config == saves.Directory ? saves : new JsonSaveStore(config, engine.Log, engine.Clock);
     }
 
     // The icons can always be painted again: a cache folder that cannot be made costs start-up time, not the run.

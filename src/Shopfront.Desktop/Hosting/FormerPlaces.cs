@@ -3,7 +3,7 @@ using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
 
-/// <summary>Earlier builds kept the window's placement and the icon cache beside the saves; they move to their own folders once.</summary>
+/// <summary>Earlier builds kept the settings, the window's placement and the icon cache beside the saves; they move to their own folders once.</summary>
 public static class FormerPlaces
 {
     /// <summary>Moves what is still in the old places; a folder the player named keeps everything together and moves nothing.</summary>
@@ -24,10 +24,10 @@ public static class FormerPlaces
             // The folder without a place is reported when the game first needs it.
             return;
         }
-        foreach (var suffix in new[] { ".json", ".json.bak" })
+        foreach (var key in new[] { WindowPlacement.Key, GameSettings.Key })
         {
-            var name = WindowPlacement.Key + suffix;
-            OldPlaces.MoveFile(Path.Combine(data, name), Path.Combine(config, name), log);
+            foreach (var suffix in new[] { ".json", ".json.bak" })
+                OldPlaces.MoveFile(Path.Combine(data, key + suffix), Path.Combine(config, key + suffix), log);
         }
         OldPlaces.MoveFolder(Path.Combine(data, "cache"), cache, log);
     }

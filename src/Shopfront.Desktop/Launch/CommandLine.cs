@@ -17,7 +17,7 @@ public static class CommandLine
           --headless            run without a window, stepping frames as fast as they compute
           --quit-after SECONDS  exit with code 0 after this many seconds of game time
           --screenshot FILE     write the last frame to FILE (a .png) before exiting; needs a window
-          --save-dir DIR        keep the saved progress, settings, cache and logs in DIR instead of the
+          --save-dir DIR        keep the saved progress, the settings and the cache in DIR instead of the
                                 user's folders
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
@@ -36,6 +36,10 @@ public static class CommandLine
           --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
           --write-app-icons DIR write the game's icon as DIR/shopfront.ico and DIR/shopfront.icns and exit
           --version             print the version and exit
+          --language CODE       show the game in this language: en (English) or zh (Chinese); by default
+                                the one chosen in Settings, else the system's
+          --cheats              testing aids: Space adds 100000 money and 1000 diamonds (and they are
+                                saved), and Settings shows a Debug button; not for playing
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -187,6 +191,20 @@ public static class CommandLine
                     options = options with { IconsDirectory = dir };
                     break;
                 }
+                case "--language":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var code, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!LanguageCodes.TryParse(code, out var language))
+                        return CommandLineResult.Invalid($"{name} needs en (English) or zh (Chinese); got '{code}'.");
+                    options = options with { Language = language };
+                    break;
+                }
+                case "--cheats":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { Cheats = true };
+                    break;
                 default:
                     return CommandLineResult.Invalid($"Unknown option '{arg}'.");
             }

@@ -22,28 +22,18 @@ public sealed class UserFolders
         _places = places;
     }
 
-    /// <summary>Whether every kind lives in one folder the player named (the data folder itself).</summary>
+    /// <summary>Whether the saves, settings and cache live in one folder the player named (the data folder itself).</summary>
     public bool IsExplicit { get; }
 
     /// <summary>
     /// The folders for <paramref name="explicitDirectory"/> when given (a relative one is taken from the working
-    /// directory: saves and settings in it, the cache in its "cache" and logs in its "logs"), else the platform's.
+    /// directory: saves and settings in it, the cache in its "cache"; the logs stay in the platform's state folder,
+    /// or go to its "logs" where there is none), else the platform's.
     /// </summary>
     public static UserFolders Choose(string? explicitDirectory, SaveEnvironment? environment = null)
     {
         var env = environment ?? SaveEnvironment.System;
         var places = new Dictionary<FolderKind, (string?, string)>();
-        if (!string.IsNullOrWhiteSpace(explicitDirectory))
-        {
-            var root = Path.GetFullPath(explicitDirectory);
-            const string given = "given on the command line";
-            places[FolderKind.Data] = (root, given);
-            places[FolderKind.Config] = (root, given);
-            places[FolderKind.Cache] = (Path.Combine(root, "cache"), given);
-            places[FolderKind.State] = (Path.Combine(root, "logs"), given);
-            return new UserFolders(true, places);
-        }
-
         foreach (var kind in Enum.GetValues<FolderKind>())
         {
             places[kind] = env.Platform switch
@@ -53,7 +43,18 @@ public sealed class UserFolders
                 _ => Xdg(kind, env),
             };
         }
-        return new UserFolders(false, places);
+        if (string.IsNullOrWhiteSpace(explicitDirectory))
+            return new UserFolders(false, places);
+
+        var root = Path.GetFullPath(explicitDirectory);
+        const string given = "given on the command line";
+        places[FolderKind.Data] = (root, given);
+        places[FolderKind.Config] = (root, given);
+        places[FolderKind.Cache] = (Path.Combine(root, "cache"), given);
+        // The logs of every run stay together where the desktop keeps logs; a machine without that place keeps them here.
+        if (places[FolderKind.State].Item1 is null)
+            places[FolderKind.State] = (Path.Combine(root, "logs"), $"{given}; {places[FolderKind.State].Item2}");
+        return new UserFolders(true, places);
     }
 
     /// <summary>The absolute folder of <paramref name="kind"/>; throws <see cref="SaveStoreException"/> when the environment gives it no place.</summary>
@@ -62,6 +63,9 @@ public sealed class UserFolders
         var (path, reason) = _places[kind];
         return path ?? throw new SaveStoreException(Describe(kind), $"{NoPlace}{reason}");
     }
+
+    /// <summary>The absolute folder of <paramref name="kind"/>, or null when the environment gives it no place.</summary>
+    public string? PathOrNull(FolderKind kind) => _places[kind].Path;
 
     /// <summary>Why <paramref name="kind"/>'s folder is where it is (or why it has none).</summary>
     public string ReasonFor(FolderKind kind) => _places[kind].Reason;

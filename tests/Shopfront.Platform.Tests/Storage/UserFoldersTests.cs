@@ -52,21 +52,25 @@ public sealed class UserFoldersTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_named_on_the_command_line_holds_every_kind()
+    public void A_folder_named_on_the_command_line_holds_the_saves_settings_and_cache_and_the_logs_where_there_is_no_log_place()
     {
         var given = _root.Combine("run");
         var folders = UserFolders.Choose(given, Environment(UserPlatform.Xdg, "HOME=<root>/home XDG_CONFIG_HOME=<root>/c"));
 
         Assert.True(folders.IsExplicit);
-        Assert.Equal([given, given, Path.Combine(given, "cache"), Path.Combine(given, "logs")], Enum.GetValues<FolderKind>().Select(folders.PathOf));
-        Assert.Equal(Path.Combine(given, "logs"), folders.Prepare(FolderKind.State));
-        Assert.True(Directory.Exists(Path.Combine(given, "logs")));
+        Assert.Equal([given, given, Path.Combine(given, "cache"), Root("<root>/home/.local/state/Shopfront")],
+            Enum.GetValues<FolderKind>().Select(folders.PathOf));
         Assert.False(Directory.Exists(_root.Combine("home")));
+
+        var homeless = UserFolders.Choose(given, Environment(UserPlatform.Xdg, ""));
+        Assert.Equal(Path.Combine(given, "logs"), homeless.Prepare(FolderKind.State));
+        Assert.True(Directory.Exists(Path.Combine(given, "logs")));
     }
 
     // Before, a machine without HOME saved into a Shopfront folder of the shared temporary directory, wiped at reboot.
     [Theory]
     [InlineData(UserPlatform.Xdg, "", FolderKind.Data, "XDG_DATA_HOME is not set and HOME is not set")]
+    [InlineData(UserPlatform.Xdg, "XDG_STATE_HOME=relative", FolderKind.State, "XDG_STATE_HOME is not an absolute path (\"relative\") and HOME is not set")]
     [InlineData(UserPlatform.Xdg, "HOME=relative XDG_DATA_HOME=<root>/d", FolderKind.Config, "XDG_CONFIG_HOME is not set and HOME is not an absolute path (\"relative\")")]
     [InlineData(UserPlatform.MacOS, "", FolderKind.Data, "HOME is not set")]
     [InlineData(UserPlatform.Windows, "ROAMING=<root>/r", FolderKind.Data, "the local application data folder is not set")]
