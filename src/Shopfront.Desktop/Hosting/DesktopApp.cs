@@ -30,6 +30,9 @@ public static class DesktopApp
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
 
+        if (options.TestScene == EmptyWindowLoop.Name)
+            return EmptyWindow(options, output, error);
+
         var seed = options.Seed ?? DrawSeed();
         var engine = new Engine(new SystemClock(), seed);
         if (options.Headless)
@@ -94,6 +97,21 @@ public static class DesktopApp
             ShowsWorld = options.TestScene is null,
         };
         return new WindowLoop(engine, quit, setup, habits).Run();
+    }
+
+    private static int EmptyWindow(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var log = new Log();
+        using var console = new ConsoleLog(log, output, error);
+        try
+        {
+            return new EmptyWindowLoop(log, options.QuitAfterSeconds, Habits(options, null, log), options.FrameStats).Run();
+        }
+        finally
+        {
+            output.Flush();
+            error.Flush();
+        }
     }
 
     private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)

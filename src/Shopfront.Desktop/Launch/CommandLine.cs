@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Desktop.Diagnostics;
+using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Rendering;
 
 namespace Shopfront.Desktop.Launch;
@@ -21,7 +22,8 @@ public static class CommandLine
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
-                                scenery-check)
+                                scenery-check), or empty: a window that only clears and presents, the
+                                floor the game's frame and start-up times are measured against
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --size WxH            open the window at W x H pixels (for example 1080x1920)
           --frame-stats         at exit, print frame work times and draw calls per frame (F3 shows them live)
@@ -162,6 +164,8 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
+        if (options.Headless && options.TestScene == EmptyWindowLoop.Name)
+            return CommandLineResult.Invalid("--test-scene empty is a window and cannot be used with --headless.");
         if (options.Autoplay && !options.Headless)
             return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
         if (options.Autoplay && options.TestScene is not null)
