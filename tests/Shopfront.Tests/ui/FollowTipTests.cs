@@ -51,7 +51,9 @@ public sealed class FollowTipTests
     [InlineData("something else turns the label")]
     public void After_still_frames_the_label_faces_the_camera_again_when_anything_it_depends_on_changes(string change)
     {
+        // Held at its own place, so that the holder turning moves nothing but the label's turn.
         var holder = new GameObject("Holder").Transform;
+        holder.Position = _label.Transform.Position;
         _label.Transform.SetParent(holder);
         _host.Step(3);
 
