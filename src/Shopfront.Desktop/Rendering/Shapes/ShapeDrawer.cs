@@ -13,7 +13,7 @@ namespace Shopfront.Desktop.Rendering.Shapes;
 /// written again, and see-through shapes come last, over what lies behind them. While the camera and the scenery keep
 /// still, the scenery is drawn once into a <see cref="SceneryCache"/> and copied into each frame.
 /// </summary>
-public sealed class ShapeDrawer : IWorldDrawer, IDisposable
+public sealed class ShapeDrawer : IWindowBackdrop, IDisposable
 {
     private readonly ShapeMeshes _meshes;
     private readonly LitMaterial _material;
@@ -82,7 +82,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     }
 
     /// <summary>
-    /// Draws the still scenery: copied from the cache while the view and the scenery are as in the frame before,
+    /// Fills the window with the still scenery: copied from the cache while the view and the scenery are as in the frame before,
     /// drawn into it first when the scenery changed, drawn straight into the window while the camera moves.
     /// </summary>
     private void DrawScenery(in WorldView view, Material material)
@@ -99,6 +99,8 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
             return;
         }
         _cache?.Invalidate();
+        // The copy covers every pixel and its depth; drawn straight, the scenery goes over a cleared window.
+        Raylib.ClearBackground(view.Camera.Background.ToRaylib());
         _still.Draw(material, _calls);
         DirectDraws++;
     }
