@@ -105,7 +105,7 @@ public static class DesktopApp
         using var console = new ConsoleLog(log, output, error);
         try
         {
-            return new EmptyWindowLoop(log, options.QuitAfterSeconds, Habits(options, null, log), options.FrameStats).Run();
+            return new EmptyWindowLoop(log, options.QuitAfterSeconds, Habits(options, null, log), options.FrameStats, options.ScreenshotPath).Run();
         }
         finally
         {

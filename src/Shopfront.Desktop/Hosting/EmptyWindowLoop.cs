@@ -25,13 +25,15 @@ public sealed class EmptyWindowLoop
     private readonly double? _quitAfterSeconds;
     private readonly WindowHabits _habits;
     private readonly bool _frameStats;
+    private readonly string? _screenshotPath;
 
-    public EmptyWindowLoop(Log log, double? quitAfterSeconds, WindowHabits habits, bool frameStats)
+    public EmptyWindowLoop(Log log, double? quitAfterSeconds, WindowHabits habits, bool frameStats, string? screenshotPath)
     {
         _log = log;
         _quitAfterSeconds = quitAfterSeconds;
         _habits = habits;
         _frameStats = frameStats;
+        _screenshotPath = screenshotPath;
     }
 
     /// <summary>Runs until the window is closed or the time asked for has passed; returns the exit code.</summary>
@@ -49,29 +51,33 @@ public sealed class EmptyWindowLoop
             _habits.Apply();
             _log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
             var drawn = 0;
+            var exitCode = 0;
             while (!Raylib.WindowShouldClose())
             {
                 pacer.BeginFrame(FramesPerSecond);
+                var last = _quitAfterSeconds is { } limit && pacer.Elapsed >= limit;
                 var start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Background);
+                if (last && _screenshotPath is not null && !ScreenshotWriter.Write(_screenshotPath, _log))
+                    exitCode = 1;
                 Raylib.EndDrawing();
                 var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (drawn == 0)
                     _log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started.");
                 if (++drawn > WindowLoop.WarmUpFrames)
                     stats.Record(workMs, 1);
-                if (_quitAfterSeconds is { } limit && pacer.Elapsed >= limit)
+                if (last)
                     break;
             }
             if (_frameStats)
                 _log.Info(stats.Summary());
             _log.Info($"Window closed after {drawn} frames in {pacer.Elapsed:0.000} s.");
+            return exitCode;
         }
         finally
         {
             Raylib.CloseWindow();
         }
-        return 0;
     }
 }
