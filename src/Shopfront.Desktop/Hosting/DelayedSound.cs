@@ -25,5 +25,10 @@ public sealed class DelayedSound : IDisposable
 
     public void Update() => Audio?.Update();
 
-    public void Dispose() => Audio?.Dispose();
+    /// <summary>Closes the device, once; before the window closes.</summary>
+    public void Dispose()
+    {
+        Audio?.Dispose();
+        Audio = null;
+    }
 }

@@ -10,6 +10,7 @@ public sealed class FrameAllocations
     private long _stepBytes;
     private long _soundStart;
     private long _frameSoundBytes;
+    private long _frameBytes;
 
     /// <summary>Bytes the drawing allocated in steady frames.</summary>
     public long DrawBytes { get; private set; }
@@ -35,14 +36,16 @@ public sealed class FrameAllocations
             SoundBytes += _frameSoundBytes;
     }
 
-    /// <summary>Ends a drawn frame; counts its drawing bytes when <paramref name="steady"/>.</summary>
-    public void EndDrawnFrame(bool steady)
+    /// <summary>Ends a drawn frame's counting at the end of its drawing (what the loop does after it is its own).</summary>
+    public void EndDrawing() => _frameBytes = Now - _frameStart - _stepBytes - _frameSoundBytes;
+
+    /// <summary>Counts the frame ended by <see cref="EndDrawing"/> when <paramref name="steady"/>.</summary>
+    public void Count(bool steady)
     {
-        var frameBytes = Now - _frameStart - _stepBytes - _frameSoundBytes;
         if (!steady)
             return;
         SteadyFrames++;
-        DrawBytes += frameBytes;
+        DrawBytes += _frameBytes;
     }
 
     private static long Now => GC.GetAllocatedBytesForCurrentThread();

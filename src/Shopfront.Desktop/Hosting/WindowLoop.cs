@@ -54,7 +54,8 @@ public sealed class WindowLoop
         _engine.Step(0);
         // The renderer's loads that need no GPU run on workers while the window opens.
         var preload = RendererPreload.Start(_setup.AssetsDirectory, _setup.CacheDirectory);
-        using var sound = new DelayedSound();
+        // Closed in the finally below, before the window: the device goes first.
+        var sound = new DelayedSound();
         if (!WindowOpening.Open(Title, _setup.Smoothing))
         {
             _engine.Log.Error("The window could not be opened (is there a display?).");
@@ -121,12 +122,13 @@ public sealed class WindowLoop
             return !last;
         }
         Draw(renderer, overlay, shot);
+        _bytes.EndDrawing();
         var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         overlay.Record(workMs, renderer.DrawCalls);
         if (++_drawn > WarmUpFrames)
         {
             _stats.Record(workMs, renderer.DrawCalls);
-            _bytes.EndDrawnFrame(steady: renderer.SameContent && !shot);
+            _bytes.Count(steady: renderer.SameContent && !shot);
         }
         if (!_worldShown && GameContral.Inst is not null)
         {

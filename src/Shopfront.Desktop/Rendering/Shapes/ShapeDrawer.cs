@@ -27,16 +27,21 @@ public sealed class ShapeDrawer : IWindowBackdrop, IDisposable
     private readonly ShapeStream _seeThrough = new();
     private Matrix4x4 _viewProjection;
     private float _pixelsPerClipUnit;
+    private readonly Log? _log;
     private SceneryKey _lastKey;
     private bool _cacheBroken;
 
-    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off)
+    /// <summary>The line logged when the scenery has to be drawn every frame for want of an offscreen copy.</summary>
+    public const string NoCopyLine = "The scenery is drawn every frame and not smoothed apart: the GL driver offers no offscreen copy.";
+
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off, Log? log = null)
     {
         _meshes = meshes;
         _material = material;
         _calls = calls;
         _cache = cache;
         _smoothing = smoothing;
+        _log = log;
     }
 
     /// <summary>Times the scenery was drawn into the cache.</summary>
@@ -96,7 +101,11 @@ public sealed class ShapeDrawer : IWindowBackdrop, IDisposable
             && ((_cache.Valid && !_still.Changed) || DrawIntoCache(_cache, width, height, view.Camera.Background, material)))
         {
             _cache.CopyToWindow();
-            return;
+            if (_cache.Proven || _cache.ProveCopy())
+                return;
+            // The driver could not do the round: the scenery is drawn straight over whatever the copy left.
+            _cacheBroken = true;
+            _log?.Info(NoCopyLine);
         }
         _cache?.Invalidate();
         // The copy covers every pixel and its depth; drawn straight, the scenery goes over a cleared window.
@@ -111,6 +120,7 @@ public sealed class ShapeDrawer : IWindowBackdrop, IDisposable
         if (!cache.Begin(width, height, background.ToRaylib()))
         {
             _cacheBroken = true;
+            _log?.Info(NoCopyLine);
             return false;
         }
         _still.Draw(material, _calls);
