@@ -16,8 +16,9 @@ builds=("$@")
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 export XDG_DATA_HOME=$work/xdg XDG_CONFIG_HOME=$work/xdg XDG_STATE_HOME=$work/xdg XDG_CACHE_HOME=$work/xdg
-printf 'pcm.!default { type null }\n' > "$work/asound.conf"
-export ALSA_CONFIG_PATH=$work/asound.conf
+# No sound device: ALSA's null device takes samples as fast as they come, and the mixing thread would then spin.
+export ALSA_CONFIG_PATH=$work/no-asound.conf
+printf 'pcm.!default { type hw card 99 }\n' > "$ALSA_CONFIG_PATH"
 TIMEFORMAT="%U %S"
 
 # run NAME EXE SECONDS [ARGS...] -> "cpu_seconds frames median p99 first"
