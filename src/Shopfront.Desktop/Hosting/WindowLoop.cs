@@ -37,6 +37,7 @@ public sealed class WindowLoop
     private bool _worldShown;
     private int _drawn;
     private int _exitCode;
+    private bool _bootStopped;
 
     public WindowLoop(Engine engine, QuitTimer quit, WindowSetup setup, WindowHabits habits)
     {
@@ -58,7 +59,7 @@ public sealed class WindowLoop
         var sound = new DelayedSound();
         if (!WindowOpening.Open(Title, _setup.Smoothing))
         {
-            _engine.Log.Error("The window could not be opened (is there a display?).");
+            _engine.Log.Error(DisplayCheck.Message + ".");
             return 1;
         }
         var resources = new ResourceStack();
@@ -69,13 +70,16 @@ public sealed class WindowLoop
             var renderer = preload.Finish(resources, _setup.Smoothing, _engine.Log);
             var overlay = new FrameOverlay(renderer.Font.Glyphs);
             using var input = new InputBridge(_engine);
+            using var notices = new NoticeBar(_engine.Log);
             _engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _engine.Log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
-                if (!Frame(renderer, overlay, input, sound))
+                if (!Frame(renderer, overlay, notices, input, sound))
                     break;
             }
+            if (_bootStopped)
+                ShowWhyBootStopped(signals);
             KeepLastPicture(renderer);
             Report(renderer, sound.Audio);
             _habits.Remember();
@@ -95,18 +99,24 @@ public sealed class WindowLoop
     }
 
     /// <summary>One frame: input, the engine's step, the sound, then the drawing unless out of sight. False on the last.</summary>
-    private bool Frame(FrameRenderer renderer, FrameOverlay overlay, InputBridge input, DelayedSound sound)
+    private bool Frame(FrameRenderer renderer, FrameOverlay overlay, NoticeBar notices, InputBridge input, DelayedSound sound)
     {
         var frameTime = _pacer.BeginFrame(_engine.Time.TargetFrameRate);
         var start = Stopwatch.GetTimestamp();
         _bytes.BeginFrame();
-        _habits.HandleKeys();
+        // A switch to or from fullscreen is a change of size, not a settled frame.
+        var switched = _habits.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
             overlay.Visible = !overlay.Visible;
         input.Feed();
         _bytes.BeginStep();
         _engine.Step(frameTime);
         _bytes.EndStep();
+        if (RunOutcome.BootStopped)
+        {
+            _bootStopped = true;
+            return false;
+        }
         var last = _quit.IsDue(_engine.Time);
         _bytes.BeginSound();
         sound.Update();
@@ -121,14 +131,14 @@ public sealed class WindowLoop
             Raylib.PollInputEvents();
             return !last;
         }
-        Draw(renderer, overlay, shot);
+        Draw(renderer, overlay, notices, shot);
         _bytes.EndDrawing();
         var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         overlay.Record(workMs, renderer.DrawCalls);
         if (++_drawn > WarmUpFrames)
         {
             _stats.Record(workMs, renderer.DrawCalls);
-            _bytes.Count(steady: renderer.SameContent && !shot);
+            _bytes.Count(steady: renderer.SameContent && !shot && !switched);
         }
         if (!_worldShown && GameContral.Inst is not null)
         {
@@ -139,17 +149,33 @@ public sealed class WindowLoop
         return !last;
     }
 
-    private void Draw(FrameRenderer renderer, FrameOverlay overlay, bool shot)
+    private void Draw(FrameRenderer renderer, FrameOverlay overlay, NoticeBar notices, bool shot)
     {
         Raylib.BeginDrawing();
         renderer.Draw(_engine);
         overlay.Draw();
+        notices.Draw();
         if (shot)
         {
             _captured = true;
             WriteScreenshot();
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The loading screen would stay for ever: the player reads why, and quits.</summary>
+    private void ShowWhyBootStopped(StopSignals signals)
+    {
+        var message = new MessageScreen("Shopfront could not start", DataContral.BootStopped!);
+        message.Run(_quit.SecondsLeft(_engine.Time), signals);
+        if (_setup.ScreenshotPath is not null)
+        {
+            Raylib.BeginDrawing();
+            message.Draw();
+            WriteScreenshot();
+            Raylib.EndDrawing();
+        }
+        _captured = true;
     }
 
     /// <summary>Closed by the user: the shown frame is gone once swapped, so draw it once more to keep it.</summary>
