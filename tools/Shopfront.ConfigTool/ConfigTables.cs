@@ -24,6 +24,9 @@ public static class ConfigTables
     /// <summary>The product table, 2 columns.</summary>
     public const string WeaponFile = "WeaponData.tsv";
 
+    /// <summary>The new start's rules, 3 columns, one row.</summary>
+    public const string NewStartFile = "NewStartData.tsv";
+
     /// <summary>The largest table file read, in bytes; the game's tables are a few kilobytes each.</summary>
     public const long MaxTableBytes = 4 * 1024 * 1024;
 
@@ -42,6 +45,7 @@ public static class ConfigTables
             m_HighItemData = ReadTable(directory, HighItemFile, 7, GameConfigurationsHelper.GetHighItemData),
             m_LVData = ReadTable(directory, LVFile, 7, GameConfigurationsHelper.GetLVData),
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
+            m_NewStartData = ReadTable(directory, NewStartFile, 3, GameConfigurationsHelper.GetNewStartData),
         };
     }
 

@@ -52,9 +52,13 @@ public class HighItemCom : BaseItemCom
 
     public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);
 
-    public override string CurrentValueStr => General(ItemModel.Value) + "%";
+    public override string CurrentValueStr => Shown(ItemModel.Value);
 
-    public override string NextValueStr => General(ItemModel.NextValue) + "%";
+    public override string NextValueStr => Shown(ItemModel.NextValue);
+
+    // The starting money is an amount; every other boost is a percentage.
+    private string Shown(float value) =>
+        HighModel.ID == PlayerModel.StartMoneyBoostId ? UIRoot.GetNumStr(value) : General(value) + "%";
 
     public override void RefreshUI(object[]? payload = null)
     {

@@ -28,5 +28,6 @@ internal static class SampleConfigurations
         ],
         m_LVData = [new LVData { LV = 1, Name = "Clinic", AreaIDs = [101], RewardType = 1, LvReward = 30, MaxEnemyNum = 5, CreatEnemyTime = 40 }],
         m_WeaponData = [new WeaponData { ID = 1, Name = "Bandage" }],
+        m_NewStartData = [new NewStartData { PointMoney = 5000, PointProfit = 0.02f, HeadStart = 0.01f }],
     };
 }
