@@ -9,7 +9,7 @@ public static class GrownPlayer
     /// <summary>A grown player of <paramref name="world"/> (1 to 3); without <paramref name="extras"/> no extra is bought.</summary>
     public static PlayerInfo Of(GameConfigurations config, int world, bool extras = true)
     {
-        var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false };
+        var player = new PlayerInfo { Level = world - 1, HasNewTutorial = false, HasUpTutorial = false, HasMapTutorial = false };
         player.WorldInfos[0].Currency1 = 1000;
         Grow(player, config, world, extras);
         return player;

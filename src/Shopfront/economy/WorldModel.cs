@@ -135,19 +135,29 @@ public class WorldModel
         EvtDispatcher.Trigger(Events.OnWordProgressChange, NoArgs);
     }
 
-    /// <summary>Every station is at its final level. The first such answer while the map tutorial is pending shows it.</summary>
+    /// <summary>The last level (worlds completed) from which a move to a next world is offered.</summary>
+    public const int LastLevelWithNext = 1;
+
+    /// <summary>
+    /// Every station is at its final level. The first such answer while the map tutorial is pending shows it, on a
+    /// world that has a next one: on the last its move-on button never wakes and the tutorial would wait for ever.
+    /// </summary>
     public bool CanToNextWorld()
     {
         if (progress != 1f)
             return false;
         var player = DataContral.playerData;
-        if (player is not null && player.HasMapTutorial)
+        if (player is not null && player.HasMapTutorial && HasNextWorld)
         {
             player.HasMapTutorial = false;
             TutorialManager.ShowMapTutorial();
         }
         return true;
     }
+
+    /// <summary>The map offers a move on from this world: a level below the last and a next world in the table.</summary>
+    public static bool HasNextWorld =>
+        DataContral.playerData is { } player && player.Level <= LastLevelWithNext && player.Level + 1 < (DataContral.ExcleData?.m_LVData?.Count ?? 0);
 
     /// <summary>The record of the current world: element <c>Level</c> of the world table.</summary>
     public LVData CurrentLvData => DataContral.ExcleData.m_LVData![DataContral.playerData.Level];

@@ -27,7 +27,7 @@ public class MapPanel : PopUpPanel
     [ChildPath] public const string NextNamePath = "Root/Next/NextName";
 
     /// <summary>The last world's level from which the map moves on (the table's playable worlds end one later).</summary>
-    public const int LastLevelWithNext = 1;
+    public const int LastLevelWithNext = WorldModel.LastLevelWithNext;
 
     /// <summary>Seconds after the move at which the reward fly starts.</summary>
     public const float RewardDelay = 1f;
