@@ -48,6 +48,9 @@ public class HighItemCom : BaseItemCom
         HighModel = itemModel as HighItemModel
             ?? throw new ArgumentException($"HighItemCom '{Name}' shows high upgrades, not {itemModel?.GetType().Name ?? "null"}.", nameof(itemModel));
         base.Init(itemModel);
+        // The template's price icon is a diamond; the boosts bought with points show theirs.
+        if (new Currency(itemModel.ConsumeType).Icon is { } icon)
+            ConsumeImage.Sprite = IconSprites.Get(icon);
     }
 
     public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);

@@ -32,6 +32,8 @@ public class HighPanel : PopUpPanel
     public List<HighItemCom> HighItems = new();
 
     private Action? _closeBtnCB;
+    private Action<object[]>? _onCurrency;
+    private string? _title;
     private int _bound;
 
     protected override void Awake()
@@ -61,6 +63,17 @@ public class HighPanel : PopUpPanel
         for (var i = 0; i < _bound; i++)
             HighItems[i].Init(models[i]);
         RefreshItemState();
+        _onCurrency ??= _ => RefreshTitle();
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrency);
+        RefreshTitle();
+    }
+
+    /// <summary>The title, with the points held once there are any or a new start was taken.</summary>
+    public void RefreshTitle()
+    {
+        _title ??= TitleTmp.Text;
+        var points = DataContral.CurrentWorld.GetCurrency(CurrencyType.Renown);
+        TitleTmp.Text = points > 0 || DataContral.playerData.NewStarts > 0 ? NewStartTexts.BoostsWithPoints(_title, points) : _title;
     }
 
     /// <summary>Card i: unlocked below <see cref="PlayerModel.HighItemIndex"/>, the next to unlock at it, covered above it.</summary>
@@ -77,5 +90,6 @@ public class HighPanel : PopUpPanel
     {
         base.Close();
         RemoveClick(CloseBtn, _closeBtnCB);
+        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrency);
     }
 }

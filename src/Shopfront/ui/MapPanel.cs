@@ -141,7 +141,7 @@ public class MapPanel : PopUpPanel
         Tint(NextBtn);
         Tint(NewStartBtn);
         _firstInfo ??= InfoTmp.Text;
-        InfoTmp.Text = last ? MapTexts.NewStartInfo : _firstInfo;
+        InfoTmp.Text = last ? NewStartTexts.NewStartInfo : _firstInfo;
         Info1Tmp.Text = Condition(player, world, last);
     }
 
@@ -161,9 +161,9 @@ public class MapPanel : PopUpPanel
         if (last)
         {
             if (!player.CanNewStart())
-                return MapTexts.FinishForNewStart(points);
+                return NewStartTexts.FinishForNewStart(points);
             var profit = 100 * (PlayerModel.NewStartRule?.PointProfit ?? 0) * (float)points;
-            return MapTexts.NewStartOffer(points, profit);
+            return NewStartTexts.NewStartOffer(points, profit);
         }
         var finalLv = world.AreaModelList.Count > 0 ? world.AreaModelList[0].FinalLv : 0;
         return "Upgrade all station to <color=#FF8200>level " + finalLv.ToString(CultureInfo.InvariantCulture) + "</color> First";

@@ -43,7 +43,7 @@ public static class MapPanelTemplate
         var bottom = new Vector2(0.5f, 0);
         TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "Next world", NextColour, MapPanel.NextOnColor).Colors = NextTints;
         // In the next world's place on the last world; the panel shows one of the two.
-        TextButton(body, "NewStartBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), MapTexts.NewStartButton, NextColour, MapPanel.NextOnColor).Colors = NextTints;
+        TextButton(body, "NewStartBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), NewStartTexts.NewStartButton, NextColour, MapPanel.NextOnColor).Colors = NextTints;
         CloseButton(body);
         root.AddComponent<MapPanel>();
     }

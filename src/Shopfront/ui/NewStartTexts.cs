@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Shopfront;
 
-/// <summary>The map's words about finishing a world and the new start after the last one.</summary>
-public static class MapTexts
+/// <summary>The words about the new start after the last world and its points, on the map and in the boost dialog.</summary>
+public static class NewStartTexts
 {
     public const string NewStartButton = "New start";
 
@@ -17,6 +17,9 @@ public static class MapTexts
     /// <summary>The last world finished: what the new start gives.</summary>
     public static string NewStartOffer(double points, float profitPercent) =>
         "New start: <color=#FF8200>+" + Whole(points) + " points</color>, +" + Whole(profitPercent) + "% profit for good";
+
+    /// <summary>The boost dialog's title once points are held or a new start was taken.</summary>
+    public static string BoostsWithPoints(string title, double points) => title + ": " + Whole(points) + " points";
 
     private static string Whole(double value) => Math.Floor(value).ToString("N0", CultureInfo.CurrentCulture);
 }
