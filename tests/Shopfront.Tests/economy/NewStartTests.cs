@@ -109,6 +109,18 @@ public class NewStartTests
         Assert.Equal((1, 3d), (loaded.NewStarts, loaded.RenownEarned));
     }
 
+    // The store keeps a backup aside when it got further than the record saved now: a new start is further on.
+    [Fact]
+    public void A_new_start_counts_as_further_on_than_the_finished_last_world()
+    {
+        using var fx = FinishedLastWorld();
+        var before = ((Shopfront.Platform.IProgressRecord)DataContral.playerData).Progress;
+
+        Assert.True(DataContral.Player.NewStart());
+
+        Assert.True(((Shopfront.Platform.IProgressRecord)DataContral.playerData).Progress > before);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(99, 0)]
