@@ -24,6 +24,9 @@ public static class ConfigTables
     /// <summary>The product table, 2 columns.</summary>
     public const string WeaponFile = "WeaponData.tsv";
 
+    /// <summary>The text table: a key and one column per language.</summary>
+    public const string TextFile = "TextData.tsv";
+
     /// <summary>The new start's rules, 3 columns, one row.</summary>
     public const string NewStartFile = "NewStartData.tsv";
 
@@ -45,6 +48,7 @@ public static class ConfigTables
             m_HighItemData = ReadTable(directory, HighItemFile, 7, GameConfigurationsHelper.GetHighItemData),
             m_LVData = ReadTable(directory, LVFile, 7, GameConfigurationsHelper.GetLVData),
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
+            m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
             m_NewStartData = ReadTable(directory, NewStartFile, 3, GameConfigurationsHelper.GetNewStartData),
         };
     }

@@ -96,20 +96,30 @@ public class PlayerModel
         var points = NewStartPoints;
         HoldReward(World.LvReward);
         Info.NewStarts = Info.NewStarts == int.MaxValue ? int.MaxValue : Info.NewStarts + 1;
+        GameLedger.Moment(LedgerKind.NewStart, Info.NewStarts);
         Info.RenownEarned = Math.Min(Info.RenownEarned + points, SaveRecordCheck.MaxAmount);
         Info.RunMoney = 0;
         Info.WorldMoney = 0;
         Info.Level = 0;
         var world = Info.WorldInfos[0];
         var diamonds = world.Currency2;
-        var renown = Math.Min(world.Currency3 + points, SaveRecordCheck.MaxAmount);
+        var renown = world.Currency3;
         world.InitDefault();
         world.Currency2 = diamonds;
         world.Currency3 = renown;
-        world.Currency1 = StartMoney;
         World = new WorldModel();
         World.Init(1, world);
+        World.SetCurrency(CurrencyType.Renown, (float)Math.Min(points, int.MaxValue), LedgerKind.NewStart, Info.NewStarts);
+        GrantStartMoney(StartMoney);
         return true;
+    }
+
+    // Beyond the 1 coin of a fresh world record, through the currency change so that the ledger sees it.
+    private void GrantStartMoney(double money)
+    {
+        var extra = Math.Min(money, SaveRecordCheck.MaxAmount) - World.GetCurrency(CurrencyType.Money);
+        if (extra >= 1)
+            World.SetCurrency(CurrencyType.Money, (float)Math.Min(extra, int.MaxValue), LedgerKind.HeadStart, World.ID);
     }
 
     /// <summary>
@@ -122,7 +132,7 @@ public class PlayerModel
         var headStart = Math.Floor(Math.Clamp(share, 0, 1) * Info.WorldMoney);
         ToNextWorld();
         Info.WorldMoney = 0;
-        Info.WorldInfos[0].Currency1 = Math.Min(StartMoney + headStart, SaveRecordCheck.MaxAmount);
+        GrantStartMoney(StartMoney + headStart);
     }
 
     /// <summary>Counts money made, for the new start's points and the head start; gains only.</summary>
@@ -164,7 +174,7 @@ public class PlayerModel
         if (reward <= 0)
             return 0;
         Info.HeldReward = 0;
-        World.SetCurrency(CurrencyType.Diamond, reward);
+        World.SetCurrency(CurrencyType.Diamond, reward, LedgerKind.Reward, World.ID);
         return reward;
     }
 

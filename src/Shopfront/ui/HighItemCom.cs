@@ -53,7 +53,7 @@ public class HighItemCom : BaseItemCom
             ConsumeImage.Sprite = IconSprites.Get(icon);
     }
 
-    public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);
+    public override string LvStr => Words.Get("card.level", ItemModel.LV);
 
     public override string CurrentValueStr => Shown(ItemModel.Value);
 
@@ -61,7 +61,7 @@ public class HighItemCom : BaseItemCom
 
     // The starting money is an amount; every other boost is a percentage.
     private string Shown(float value) =>
-        HighModel.ID == PlayerModel.StartMoneyBoostId ? UIRoot.GetNumStr(value) : General(value) + "%";
+        HighModel.ID == PlayerModel.StartMoneyBoostId ? UIRoot.GetNumStr(value) : Words.Get("card.percent", General(value));
 
     public override void RefreshUI(object[]? payload = null)
     {
@@ -84,7 +84,7 @@ public class HighItemCom : BaseItemCom
             case NextToUnlock:
                 LockTra.GameObject.SetActive(true);
                 UnlockBtn.GameObject.SetActive(true);
-                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock);
+                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock, LedgerKind.BoostBought, ItemModel.ID);
                 HideTra.GameObject.SetActive(false);
                 break;
             case FurtherDown:

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shopfront.Platform;
 
 namespace Shopfront;
@@ -33,7 +34,6 @@ public class HighPanel : PopUpPanel
 
     private Action? _closeBtnCB;
     private Action<object[]>? _onCurrency;
-    private string? _title;
     private int _bound;
 
     protected override void Awake()
@@ -65,15 +65,20 @@ public class HighPanel : PopUpPanel
         RefreshItemState();
         _onCurrency ??= _ => RefreshTitle();
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrency);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onCurrency);
         RefreshTitle();
     }
 
     /// <summary>The title, with the points held once there are any or a new start was taken.</summary>
     public void RefreshTitle()
     {
-        _title ??= TitleTmp.Text;
         var points = DataContral.CurrentWorld.GetCurrency(CurrencyType.Renown);
-        TitleTmp.Text = points > 0 || DataContral.playerData.NewStarts > 0 ? NewStartTexts.BoostsWithPoints(_title, points) : _title;
+        if (points <= 0 && DataContral.playerData.NewStarts == 0)
+            return;
+        // The title's own key would write the plain title back on a language switch.
+        if (TitleTmp.GetComponent<TextKey>() is { } keyed)
+            keyed.Key = "";
+        TitleTmp.Text = Words.Get("boosts.title_points", Math.Floor(points).ToString("N0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>Card i: unlocked below <see cref="PlayerModel.HighItemIndex"/>, the next to unlock at it, covered above it.</summary>
@@ -91,5 +96,6 @@ public class HighPanel : PopUpPanel
         base.Close();
         RemoveClick(CloseBtn, _closeBtnCB);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrency);
+        EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onCurrency);
     }
 }

@@ -82,7 +82,6 @@ public class MapPanel : PopUpPanel
     private Action? _nextBtnCB;
     private Action? _newStartBtnCB;
     private Action? _closeBtnCB;
-    private string? _firstInfo;
     private bool _moving;
 
     protected override void Awake()
@@ -104,6 +103,8 @@ public class MapPanel : PopUpPanel
         NextNameTmp = CardParts.Find<Label>(this, NextNamePath);
     }
 
+    private Action<object[]>? _onLanguage;
+
     public override void Init()
     {
         base.Init();
@@ -113,6 +114,8 @@ public class MapPanel : PopUpPanel
         NextBtn.OnClick.AddListener(_nextBtnCB);
         NewStartBtn.OnClick.AddListener(_newStartBtnCB);
         CloseBtn.OnClick.AddListener(_closeBtnCB);
+        _onLanguage = _ => RefreshUI();
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onLanguage);
         RefreshUI();
     }
 
@@ -140,12 +143,17 @@ public class MapPanel : PopUpPanel
         }
         Tint(NextBtn);
         Tint(NewStartBtn);
-        _firstInfo ??= InfoTmp.Text;
-        InfoTmp.Text = last ? NewStartTexts.NewStartInfo : _firstInfo;
+        if (InfoTmp.GetComponent<TextKey>() is { } info)
+        {
+            info.Key = last ? "map.new_start_info" : "map.info";
+            info.Apply();
+        }
         Info1Tmp.Text = Condition(player, world, last);
     }
 
-    private static string FirstWorldName => DataContral.ExcleData.m_LVData![0].Name ?? "";
+    private static string FirstWorldName => Words.Get(DataContral.ExcleData.m_LVData![0].Name ?? "");
+
+    private static string Whole(double value) => Math.Floor(value).ToString("N0", CultureInfo.CurrentCulture);
 
     private static void Tint(Button button)
     {
@@ -161,12 +169,12 @@ public class MapPanel : PopUpPanel
         if (last)
         {
             if (!player.CanNewStart())
-                return NewStartTexts.FinishForNewStart(points);
-            var profit = 100 * (PlayerModel.NewStartRule?.PointProfit ?? 0) * (float)points;
-            return NewStartTexts.NewStartOffer(points, profit);
+                return Words.Get("map.finish_for_new_start", Whole(points));
+            var profit = 100 * (PlayerModel.NewStartRule?.PointProfit ?? 0) * points;
+            return Words.Get("map.new_start_offer", Whole(points), Whole(profit));
         }
         var finalLv = world.AreaModelList.Count > 0 ? world.AreaModelList[0].FinalLv : 0;
-        return "Upgrade all station to <color=#FF8200>level " + finalLv.ToString(CultureInfo.InvariantCulture) + "</color> First";
+        return Words.Get("map.condition", finalLv);
     }
 
     /// <summary>
@@ -231,6 +239,7 @@ public class MapPanel : PopUpPanel
     public override void Close()
     {
         base.Close();
+        EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
         RemoveClick(NextBtn, _nextBtnCB);
         RemoveClick(NewStartBtn, _newStartBtnCB);
         RemoveClick(CloseBtn, _closeBtnCB);

@@ -96,6 +96,17 @@ public static class GameConfigurationsHelper
         return data;
     }
 
+    /// <summary>A text: Key, en, zh.</summary>
+    public static TextData GetTextData(DataRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var data = new TextData();
+        data.Key = row.Pull(data.Key);
+        data.En = row.Pull(data.En);
+        data.Zh = row.Pull(data.Zh);
+        return data;
+    }
+
     /// <summary>The new start's rules: PointMoney, PointProfit, HeadStart.</summary>
     public static NewStartData GetNewStartData(DataRow row)
     {
