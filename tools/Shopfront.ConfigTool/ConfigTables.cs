@@ -27,6 +27,9 @@ public static class ConfigTables
     /// <summary>The text table: a key and one column per language.</summary>
     public const string TextFile = "TextData.tsv";
 
+    /// <summary>The idle table, 6 columns, one row.</summary>
+    public const string IdleFile = "IdleData.tsv";
+
     /// <summary>The new start's rules, 3 columns, one row.</summary>
     public const string NewStartFile = "NewStartData.tsv";
 
@@ -49,6 +52,7 @@ public static class ConfigTables
             m_LVData = ReadTable(directory, LVFile, 7, GameConfigurationsHelper.GetLVData),
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
             m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
+            m_IdleData = ReadTable(directory, IdleFile, 6, GameConfigurationsHelper.GetIdleData),
             m_NewStartData = ReadTable(directory, NewStartFile, 3, GameConfigurationsHelper.GetNewStartData),
         };
     }

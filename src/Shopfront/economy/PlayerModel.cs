@@ -100,6 +100,9 @@ public class PlayerModel
         Info.RenownEarned = Math.Min(Info.RenownEarned + points, SaveRecordCheck.MaxAmount);
         Info.RunMoney = 0;
         Info.WorldMoney = 0;
+        // The last world's income would pay a time away in the first world a hundred times over.
+        Info.IncomeRate = 0;
+        Info.IncomeSeconds = 0;
         Info.Level = 0;
         var world = Info.WorldInfos[0];
         var diamonds = world.Currency2;
@@ -176,6 +179,25 @@ public class PlayerModel
         Info.HeldReward = 0;
         World.SetCurrency(CurrencyType.Diamond, reward, LedgerKind.Reward, World.ID);
         return reward;
+    }
+
+    /// <summary>Keeps <paramref name="money"/> earned in <paramref name="seconds"/> away in the record until <see cref="PayOfflineReward"/> grants it.</summary>
+    public void HoldOfflineReward(double money, double seconds)
+    {
+        Info.OfflineReward = Math.Min(Info.OfflineReward + money, SaveRecordCheck.MaxAmount);
+        Info.OfflineSeconds += seconds;
+    }
+
+    /// <summary>Grants the money earned away to the current world once and clears it; returns the amount granted.</summary>
+    public double PayOfflineReward()
+    {
+        var money = Info.OfflineReward;
+        Info.OfflineReward = 0;
+        Info.OfflineSeconds = 0;
+        if (money < 1)
+            return 0;
+        World.SetCurrency(CurrencyType.Money, (float)money, LedgerKind.OfflinePay);
+        return money;
     }
 
     /// <summary>Highest unlocked high-upgrade index.</summary>

@@ -48,6 +48,8 @@ public class NewStartTests
         fx.World.SetCurrency(CurrencyType.Diamond, 40);
         fx.World.SetCurrency(CurrencyType.Renown, 3);
         fx.World.EnemyNum = 4;
+        p.Info.IncomeRate = 900;
+        p.Info.IncomeSeconds = 600;
 
         Assert.True(p.NewStart());
 
@@ -60,8 +62,9 @@ public class NewStartTests
         Assert.Empty(w.Info.ExtraInfo.FinishIndexList);
         Assert.Equal((2, eggLevel), (p.HighItemModels[0].LV, egg.LV));
         Assert.Equal((1, 5d, 0d, 2500d), (p.Info.NewStarts, p.Info.RenownEarned, p.Info.RunMoney, p.Info.LifetimeMoney));
-        // The last world's reward waits in the record for its fly.
+        // The last world's reward waits in the record for its fly; its income no longer measures the shop's.
         Assert.Equal(40f, p.Info.HeldReward);
+        Assert.Equal((0d, 0d), (p.Info.IncomeRate, p.Info.IncomeSeconds));
     }
 
     [Fact]

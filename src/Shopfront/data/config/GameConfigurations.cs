@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Shopfront;
 
-/// <summary>Root of the configuration file: the six game tables, the text table and the new start's rules, each in table order. An absent table is null.</summary>
+/// <summary>Root of the configuration file: the six game tables, the text table, the idle table and the new start's rules, each in table order. An absent table is null.</summary>
 [ProtoContract]
 public sealed class GameConfigurations
 {
@@ -27,8 +27,11 @@ public sealed class GameConfigurations
     /// <summary>Every text the player sees, by key, in every language.</summary>
     [ProtoMember(7)] public List<TextData>? m_TextData;
 
+    /// <summary>How the shop runs without the player: one row (see <see cref="IdleData.Of"/>).</summary>
+    [ProtoMember(8)] public List<IdleData>? m_IdleData;
+
     /// <summary>The new start's rules: one row.</summary>
-    [ProtoMember(8)] public List<NewStartData>? m_NewStartData;
+    [ProtoMember(9)] public List<NewStartData>? m_NewStartData;
 
     /// <summary>Shallow copy: the copy shares the table lists.</summary>
     public GameConfigurations Clone() => (GameConfigurations)MemberwiseClone();

@@ -107,6 +107,20 @@ public static class GameConfigurationsHelper
         return data;
     }
 
+    /// <summary>The idle row: OfflineShare, OfflineCapHours, RateMinutes, SelfRepairSeconds, PickupSeconds, DoorHitSeconds.</summary>
+    public static IdleData GetIdleData(DataRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var data = new IdleData();
+        data.OfflineShare = row.Pull(data.OfflineShare);
+        data.OfflineCapHours = row.Pull(data.OfflineCapHours);
+        data.RateMinutes = row.Pull(data.RateMinutes);
+        data.SelfRepairSeconds = row.Pull(data.SelfRepairSeconds);
+        data.PickupSeconds = row.Pull(data.PickupSeconds);
+        data.DoorHitSeconds = row.Pull(data.DoorHitSeconds);
+        return data;
+    }
+
     /// <summary>The new start's rules: PointMoney, PointProfit, HeadStart.</summary>
     public static NewStartData GetNewStartData(DataRow row)
     {

@@ -22,8 +22,13 @@ public static class SaveRecordCheck
         if (info.WorldInfos is not { Count: > 0 } worlds || worlds[0] is null)
             return MissingWorld;
         var boosts = config is null ? ConfigurationCheck.HighItemIds.Count : HighItemOrder.Ids(config).Count;
-        var problem = Stamp("OfflineTime", info.OfflineTime)
-            ?? Range("HighItemIndex", info.HighItemIndex, 0, boosts)
+        // An undecodable OfflineTime grants nothing and is stamped anew at once, so it does not stop the game.
+        var problem = Range("HighItemIndex", info.HighItemIndex, 0, boosts)
+            ?? Amount("HeldReward", info.HeldReward)
+            ?? Amount("OfflineReward", info.OfflineReward)
+            ?? Amount("OfflineSeconds", info.OfflineSeconds)
+            ?? Amount("IncomeRate", info.IncomeRate)
+            ?? Amount("IncomeSeconds", info.IncomeSeconds)
             ?? CheckNewStart(info);
         if (problem is not null || config is null)
             return problem;
