@@ -90,6 +90,9 @@ public partial class UIRoot
         AddToRoot(go);
         AddCanvas(go, layer);
         m_currentUI.Add(ui);
+        // A dialog takes the screen: a station card left open would stand on it.
+        if (ui is not (MainPanel or TutorialPanel or LoadPanel))
+            StationCards.CloseAll();
         ui.Init();
         ui.Show();
         return ui;
