@@ -46,6 +46,15 @@ public sealed partial class WindowManagerTests
         Assert.Equal((1280, 1024), (shot.Width, shot.Height));
         var kept = new JsonSaveStore(saves).Read<WindowPlacement>(WindowPlacement.Key);
         Assert.Equal((WindowHabits.DefaultWidth, WindowHabits.DefaultHeight), (kept.Width, kept.Height));
+        Assert.True(kept.Fullscreen);
+
+        // The next start opens over the whole screen again; F11 there goes back to the window it was.
+        var again = WindowManagerRun.Run("xdotool windowactivate --sync \"$window\"; sleep 1; xdotool key F11",
+            "--quit-after", "6", "--save-dir", saves, "--screenshot", screenshot);
+        Assert.True(again.ExitCode == 0 && !again.ErrorLines.Any(), again.ToString());
+        var windowed = PngImage.Read(screenshot);
+        Assert.Equal((WindowHabits.DefaultWidth, WindowHabits.DefaultHeight), (windowed.Width, windowed.Height));
+        Assert.False(new JsonSaveStore(saves).Read<WindowPlacement>(WindowPlacement.Key).Fullscreen);
     }
 
     private static (int Frame, int Drawn, double Game, double Wall) Figures(ProcessResult run, string state)

@@ -47,6 +47,12 @@ public sealed unsafe class WindowHabits
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Closed over the whole screen: it opens so again (an asked-for size opens windowed), and F11 goes back to the window it was.
+        if (placement.Fullscreen && _requestedSize is null && !IsFullscreen)
+        {
+            _windowed = new WindowPlacement(placement.X, placement.Y, placement.Width, placement.Height);
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen.</summary>
@@ -71,7 +77,9 @@ public sealed unsafe class WindowHabits
     {
         if (_store is null || Raylib.IsWindowMinimized())
             return;
-        _store.Save(IsFullscreen && _windowed is not null ? _windowed : Current());
+        var fullscreen = IsFullscreen;
+        var placement = fullscreen && _windowed is not null ? _windowed : Current();
+        _store.Save(new WindowPlacement(placement.X, placement.Y, placement.Width, placement.Height) { Fullscreen = fullscreen });
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
