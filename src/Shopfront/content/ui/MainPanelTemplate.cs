@@ -130,7 +130,7 @@ public static class MainPanelTemplate
     private static void BuildInfoTip(Transform hud)
     {
         // The banner slides to local y 0, which is the middle of this node, just under the haptics row.
-        var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -440));
+        var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -405));
         var info = At(tip.Transform, "InfoTip", Centre, new Vector2(900, 110), Vector2.Zero);
         Image(info, Banner, HudSprites.RoundedRect(900, 110, 55), raycast: false);
         var text = Fill(info.Transform, "Text", 20);

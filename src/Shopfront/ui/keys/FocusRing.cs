@@ -9,8 +9,8 @@ namespace Shopfront;
 /// </summary>
 public sealed class FocusRing : Component
 {
-    /// <summary>The ring's draw order: above the dialogs and the tutorial overlay, under the loading screen.</summary>
-    public const int SortLayer = 999;
+    /// <summary>The ring's draw order: above the dialogs, the tutorial overlay and the currency bar over them.</summary>
+    public const int SortLayer = 1001;
 
     /// <summary>The ring's size around a scene target, canvas units.</summary>
     public static readonly Vector2 SceneSize = new(200, 200);
@@ -70,7 +70,7 @@ public sealed class FocusRing : Component
     protected override void LateUpdate()
     {
         var ui = UIRoot.Inst;
-        if (_keys.Missing() || ui.Missing() || _keys.Focused is not { } focused || !TryScreenBounds(focused, out var min, out var max))
+        if (_keys.Missing() || ui.Missing() || ui.Get<LoadPanel>() is not null || _keys.Focused is not { } focused || !TryScreenBounds(focused, out var min, out var max))
         {
             if (_frame.ActiveSelf)
                 _frame.SetActive(false);
