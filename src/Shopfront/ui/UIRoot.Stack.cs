@@ -124,6 +124,17 @@ public partial class UIRoot
         StartRoutine(IBackEvts());
     }
 
+    /// <summary>Closes every open panel, newest first, without a return to the main screen (the game starts over).</summary>
+    public void CloseAll()
+    {
+        while (m_currentUI.Count > 0)
+        {
+            var panel = m_currentUI[^1];
+            m_currentUI.RemoveAt(m_currentUI.Count - 1);
+            panel.Destroy();
+        }
+    }
+
     /// <summary>True when only the HUD is open, or exactly two panels are open and the second is the tutorial overlay.</summary>
     public bool ChackIsMainPanel() => m_currentUI.Count switch
     {

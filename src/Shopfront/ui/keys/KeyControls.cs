@@ -3,7 +3,7 @@ using Shopfront.Platform;
 namespace Shopfront;
 
 /// <summary>
-/// The game by keys alone: Tab and Shift+Tab (or the left and right arrows) move the focus ring over what can
+/// The game by keys alone: Tab and Shift+Tab (or the left and right arrows, which move a slider the ring stands on) move the focus ring over what can
 /// be pressed now, Enter presses it as a tap would, the up and down arrows, Page Up, Page Down, Home
 /// and End scroll the list the ring is in or the topmost dialog's; Esc closes the topmost dialog, else an open
 /// station card, else opens the settings; U, B and M open (or close) the three dialogs of the HUD. A press of the
@@ -35,9 +35,9 @@ public sealed class KeyControls : Component
         if (keys.WentDown(Key.Tab))
             Move(shift ? -1 : 1);
         else if (keys.WentDown(Key.Right))
-            Move(1);
+            Sideways(1);
         else if (keys.WentDown(Key.Left))
-            Move(-1);
+            Sideways(-1);
         // Alt+Enter belongs to the window (fullscreen).
         if (keys.WentDown(Key.Enter) && !alt)
             PressFocused();
@@ -91,6 +91,15 @@ public sealed class KeyControls : Component
         var at = IndexOf(list, Focused);
         var next = at < 0 ? (by > 0 ? 0 : list.Count - 1) : ((at + by) % list.Count + list.Count) % list.Count;
         Focus(list[next]);
+    }
+
+    // On a slider the side keys move it; elsewhere they move the ring.
+    private void Sideways(int by)
+    {
+        if (Focused is { Scene: false } f && f.Target.Alive() && f.Target.GetComponent<VolumeSlider>() is { } slider)
+            slider.Step(by * VolumeSlider.KeyStep);
+        else
+            Move(by);
     }
 
     /// <summary>Presses what the ring stands on, as a tap on it would; with no ring, the ring comes out first.</summary>
