@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Desktop.Diagnostics;
+using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Rendering;
 
 namespace Shopfront.Desktop.Launch;
@@ -21,7 +22,8 @@ public static class CommandLine
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
-                                scenery-check)
+                                scenery-check), or empty: a window that only clears and presents, the
+                                floor the game's frame and start-up times are measured against
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --ledger FILE         write every currency change and moment of the run to FILE (CSV) as it happens
           --config FILE         play with the game tables of FILE (a GameConfigurations.bin) instead of the
@@ -197,6 +199,8 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
+        if (options.Headless && options.TestScene == EmptyWindowLoop.Name)
+            return CommandLineResult.Invalid("--test-scene empty is a window and cannot be used with --headless.");
         if (options.Autoplay && !options.Headless)
             return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
         if (options.LedgerPath is not null && options.TestScene is not null)
