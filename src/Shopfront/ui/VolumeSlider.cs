@@ -75,8 +75,9 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IBeginDragHan
         var share = Value / 100f;
         if (Fill is not null)
             Fill.FillAmount = share;
+        // The knob stays on the track at both ends.
         if (Knob is not null && GameObject.RectTransform is { } rect)
-            Knob.AnchoredPosition = Knob.AnchoredPosition with { X = (share - 0.5f) * rect.Rect.Width };
+            Knob.AnchoredPosition = Knob.AnchoredPosition with { X = (share - 0.5f) * MathF.Max(0, rect.Rect.Width - Knob.Rect.Width) };
         if (ValueText is not null)
             ValueText.Text = Words.Get("settings.volume_value", Value.ToString(CultureInfo.InvariantCulture));
     }

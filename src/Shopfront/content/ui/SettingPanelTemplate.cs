@@ -61,7 +61,7 @@ public static class SettingPanelTemplate
     {
         var top = new Vector2(0.5f, 1);
         Caption(body, captionKey, name, y);
-        var track = At(body, name, top, SliderSize, new Vector2(120, y));
+        var track = At(body, name, top, SliderSize, new Vector2(110, y));
         Image(track, Well, HudSprites.RoundedRect(SliderSize.X, SliderSize.Y, SliderSize.Y / 2));
         Button(track, CardPieces.Steady);
         var fillNode = Fill(track.Transform, "Fill", 6);
