@@ -81,6 +81,15 @@ public sealed class SettingsExtrasTests
         Assert.Equal(30, extras.MusicVolume.Value);
         Assert.Equal(30, Settings.Current.MusicVolume);
         Assert.Equal(30, game.Store.Read<GameSettings>(GameSettings.Key).MusicVolume);
+
+        // At both ends the knob stays on the track, clear of the per cent beside it.
+        var knob = extras.MusicVolume.Knob!;
+        foreach (var value in new[] { 0, 100 })
+        {
+            extras.MusicVolume.Show(value);
+            Assert.InRange(knob.AnchoredPosition.X - knob.Rect.Width / 2, track.Rect.XMin - 0.01f, track.Rect.XMax);
+            Assert.InRange(knob.AnchoredPosition.X + knob.Rect.Width / 2, track.Rect.XMin, track.Rect.XMax + 0.01f);
+        }
         Assert.Empty(game.Errors);
     }
 
