@@ -56,13 +56,17 @@ public sealed unsafe class WindowHabits
     }
 
     /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen; true when they did.</summary>
-    public bool HandleKeys()
+    /// <param name="pressed">Hears every key read from the queue of pressed keys, which this empties (the game's keys come from it too).</param>
+    public bool HandleKeys(Action<KeyboardKey>? pressed = null)
     {
         // The queue of pressed keys keeps a press that was released within the same frame; the key states do not.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggle = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
             toggle |= key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+            pressed?.Invoke(key);
+        }
         if (!toggle)
             return false;
         if (!IsFullscreen)
