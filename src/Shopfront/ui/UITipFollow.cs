@@ -41,20 +41,5 @@ public sealed class UITipFollow : BaseOBJ
         if (root.Missing())
             return;
         Pos = root.GetUIPos(Target.Alive() ? Target.Pos + Offset : TargetPos);
-        KeepUnderHudTop(root);
-    }
-
-    // A card over a station of the top row would rise under the HUD's top buttons: it stays below their row.
-    private void KeepUnderHudTop(UIRoot root)
-    {
-        if (Transform is not RectTransform own || root.Get<MainPanel>()?.Transform.Find(MainPanel.TopPath) is not RectTransform top)
-            return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        top.GetWorldCorners(corners);
-        var limit = MathF.Min(MathF.Min(corners[0].Y, corners[1].Y), MathF.Min(corners[2].Y, corners[3].Y));
-        // The card's top at its full size, whatever its grow-in scale is now.
-        var cardTop = Pos.Y + own.Rect.YMax * root.Root.LossyScale.Y;
-        if (cardTop > limit)
-            Pos = Pos with { Y = Pos.Y - (cardTop - limit) };
     }
 }
