@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Tests.Support;
 using Shopfront.Platform;
@@ -49,5 +50,44 @@ public sealed class RunLogFileTests
         // The file's first line says what ran.
         Assert.StartsWith("INFO: Shopfront ", File.ReadLines(written).First(), StringComparison.Ordinal);
         Assert.Contains("seed 77 (--seed 77 replays this run)", File.ReadAllText(written), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_log_on_a_full_disk_loses_lines_but_never_throws_into_the_game_or_its_exit()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "tmpfs is Linux's");
+        using var temp = new TempDirectory();
+        var folder = Path.Combine(temp.Path, "logs");
+        Directory.CreateDirectory(folder);
+        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=8k", "tmpfs", folder), "a small file system needs a tmpfs mount");
+        try
+        {
+            var log = new Log();
+            var file = RunLogFile.Open(folder, new DateTime(2027, 1, 4, 6, 0, 0), log, out _);
+            Assert.NotNull(file);
+            var line = new string('x', 500);
+            for (var i = 0; i < 200; i++)
+                log.Info(line);
+            file.Dispose();
+        }
+        finally
+        {
+            Run("umount", folder);
+        }
+    }
+
+    private static bool Run(string name, params string[] args)
+    {
+        try
+        {
+            using var tool = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, UseShellExecute = false })!;
+            tool.StandardError.ReadToEnd();
+            tool.WaitForExit();
+            return tool.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

@@ -119,6 +119,15 @@ public sealed class RunLogFile : IDisposable
         _log.Written -= Write;
         AppDomain.CurrentDomain.UnhandledException -= WriteUnhandled;
         lock (_writer)
-            _writer.Dispose();
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // What a full disk would not take is lost with it; the run's exit is not.
+            }
+        }
     }
 }
