@@ -93,7 +93,7 @@ public static class DesktopApp
                     engine.Log.Info($"The save folder is not locked against a second game: {why}");
             }
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
-            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
+            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory, WindowJson.Default) : null;
             var gameOptions = new GameOptions
             {
                 SaveDirectory = options.SaveDirectory,

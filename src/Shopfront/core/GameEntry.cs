@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Shopfront.Platform;
 
 namespace Shopfront;
@@ -32,10 +33,12 @@ public static class GameEntry
     /// <summary>
     /// The game's store over <paramref name="saveDirectory"/> (the user's data directory when null), logging to the
     /// engine and dating kept backups by the engine's clock. An unusable directory throws <see cref="SaveStoreException"/>.
+    /// The game's records, and those <paramref name="moreRecords"/> knows, are read and written by generated code.
     /// </summary>
-    public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory)
+    public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory, IJsonTypeInfoResolver? moreRecords = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return new JsonSaveStore(SaveDirectory.Resolve(saveDirectory, engine.Log).Path, engine.Log, engine.Clock);
+        var records = moreRecords is null ? SaveRecordsJson.Default : JsonTypeInfoResolver.Combine(SaveRecordsJson.Default, moreRecords);
+        return new JsonSaveStore(SaveDirectory.Resolve(saveDirectory, engine.Log).Path, engine.Log, engine.Clock, records);
     }
 }
