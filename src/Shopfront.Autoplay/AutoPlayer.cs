@@ -47,7 +47,7 @@ public sealed partial class AutoPlayer
             return;
         }
         // The welcome back's money first, then the door's repair, war or tutorial; then a running tutorial decides what to tap.
-        if (CollectOfflinePay() || RepairDoor(shop) || _tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
+        if (CollectOfflinePay() || RepairDoor(shop) || _tutorial.Turn() || CollectPickupOrOpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
     }
@@ -61,18 +61,23 @@ public sealed partial class AutoPlayer
         return TapUi(dialog.CollectBtn.Transform);
     }
 
-    // Asked for on nearly every turn: the lists are kept, not made each time.
+    // Asked for on nearly every turn: the list is kept, not made each time.
     private readonly List<TriggerItem> _pickups = new();
-    private readonly List<RewardBox> _boxes = new();
 
-    private bool CollectPickup()
+    // Money and diamonds first, then a closed box. A reward box is a trigger item, so one walk of the scene finds both in
+    // the scene's order, and a tap that does not land steps no frame, so the list still holds when the boxes' turn comes.
+    private bool CollectPickupOrOpenBox()
     {
         _player.Engine.FindObjectsOfType(_pickups);
-        foreach (var item in _pickups)
+        for (var i = 0; i < _pickups.Count; i++)
         {
-            if (item.type is not (TriggerType.Money or TriggerType.Diamond))
-                continue;
-            if (Tap(item.GameObject))
+            var item = _pickups[i];
+            if (item.type is (TriggerType.Money or TriggerType.Diamond) && Tap(item.GameObject))
+                return true;
+        }
+        for (var i = 0; i < _pickups.Count; i++)
+        {
+            if (_pickups[i] is RewardBox { IsOpen: false } box && Tap(box.GameObject))
                 return true;
         }
         return false;
@@ -80,17 +85,6 @@ public sealed partial class AutoPlayer
 
     private bool UseDialogs(GameContral shop) =>
         UIRoot.Inst?.Get<MainPanel>() is { } hud && hud.Alive() && Dialogs.Turn(shop, hud);
-
-    private bool OpenBox()
-    {
-        _player.Engine.FindObjectsOfType(_boxes);
-        foreach (var item in _boxes)
-        {
-            if (!item.IsOpen && Tap(item.GameObject))
-                return true;
-        }
-        return false;
-    }
 
     // The cheapest unlock or level-up the world can pay for now.
     private bool Buy(GameContral shop)

@@ -1,17 +1,10 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Shopfront.Autoplay;
 
 /// <summary>How far an autoplay run got; printed as one JSON line when it ends.</summary>
 public sealed record AutoplayReport
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    };
-
     /// <summary>Seed of the engine's random source; the same seed replays the run.</summary>
     public int Seed { get; init; }
 
@@ -74,5 +67,5 @@ public sealed record AutoplayReport
     /// <summary>For each won war, the products served after its repair until the next war began or the run ended.</summary>
     public IReadOnlyList<int> DeliveriesAfterWars { get; init; } = [];
 
-    public string ToJsonLine() => JsonSerializer.Serialize(this, Json);
+    public string ToJsonLine() => JsonSerializer.Serialize(this, AutoplayReportJson.Default.AutoplayReport);
 }

@@ -104,8 +104,9 @@ public static class DesktopApp
                 if (folderLock.Unlocked is { } why)
                     engine.Log.Info($"The save folder is not locked against a second game: {why}");
                 FormerPlaces.Move(folders, engine.Log);
-                store = GameEntry.OpenSaveStore(engine, folders);
-                settings = GameEntry.OpenSettingsStore(engine, folders, store);
+                // The window keeps its placement in the settings store, which is the save store under --save-dir.
+                store = GameEntry.OpenSaveStore(engine, folders, WindowJson.Default);
+                settings = GameEntry.OpenSettingsStore(engine, folders, store, WindowJson.Default);
             }
             var assets = AppLayout.AssetsDirectory;
             var gameOptions = new GameOptions

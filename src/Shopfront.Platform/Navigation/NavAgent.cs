@@ -185,10 +185,14 @@ public sealed class NavAgent : Component
         if (velocity.X * velocity.X + velocity.Z * velocity.Z < 1e-8f)
             return;
         var target = MathF.Atan2(velocity.X, velocity.Z) * MathUtil.Rad2Deg;
-        var current = Transform.EulerAngles.Y;
+        var current = _facing.YawOf(Transform.Rotation);
         var delta = ((target - current) % 360 + 540) % 360 - 180;
         var turn = AngularSpeed * dt;
         var yaw = MathF.Abs(delta) <= turn ? target : current + MathF.CopySign(turn, delta);
-        Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
+        Transform.Rotation = _facing.RotationOf(yaw);
     }
+
+    // A walker mostly keeps its heading: the last angle read and the last turn made are kept, so the Euler round trip is
+    // only worked out again when the rotation or the heading has changed (to the bit, so the result is the same).
+    private YawMemo _facing;
 }

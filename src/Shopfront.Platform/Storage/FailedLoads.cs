@@ -19,11 +19,11 @@ internal sealed class FailedLoads
     }
 
     /// <summary>The record in <paramref name="utf8"/>; a document that is not one marks the key failed and throws.</summary>
-    public T Decode<T>(string key, ReadOnlySpan<byte> utf8, string path) where T : class
+    public T Decode<T>(string key, ReadOnlySpan<byte> utf8, string path, System.Text.Json.JsonSerializerOptions? options = null) where T : class
     {
         try
         {
-            var record = SaveJson.Deserialize<T>(utf8, path);
+            var record = SaveJson.Deserialize<T>(utf8, path, options);
             _keys.Remove(key);
             return record;
         }

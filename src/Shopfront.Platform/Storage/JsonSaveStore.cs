@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
 namespace Shopfront.Platform;
 
 /// <summary>
@@ -23,6 +26,7 @@ public sealed class JsonSaveStore : ISaveStore
     private readonly Log? _log;
     private readonly IClock _clock;
     private readonly FailedLoads _failed = new();
+    private readonly JsonSerializerOptions _json;
     private readonly HashSet<string> _recovered = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldNoBackup = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldBeside = new(StringComparer.Ordinal);
@@ -30,14 +34,17 @@ public sealed class JsonSaveStore : ISaveStore
 
     /// <summary>
     /// A store over <paramref name="directory"/>, created when missing. <paramref name="log"/> hears of kept
-    /// backups; <paramref name="clock"/> dates their names (the machine's clock when null).
+    /// backups; <paramref name="clock"/> dates their names (the machine's clock when null). The record types
+    /// <paramref name="records"/> knows are read and written by its generated code, any other by reflection.
     /// </summary>
-    public JsonSaveStore(string directory, Log? log = null, IClock? clock = null) : this(directory, FileOps.Instance, log, clock)
+    public JsonSaveStore(string directory, Log? log = null, IClock? clock = null, IJsonTypeInfoResolver? records = null)
+        : this(directory, FileOps.Instance, log, clock, records)
     {
     }
 
-    internal JsonSaveStore(string directory, IFileOps files, Log? log = null, IClock? clock = null)
+    internal JsonSaveStore(string directory, IFileOps files, Log? log = null, IClock? clock = null, IJsonTypeInfoResolver? records = null)
     {
+        _json = SaveJson.OptionsFor(records);
         ArgumentException.ThrowIfNullOrEmpty(directory);
         Directory = Path.GetFullPath(directory);
         _files = files;
@@ -102,7 +109,7 @@ public sealed class JsonSaveStore : ISaveStore
             throw SaveJson.Unreadable<T>(backup, e.Message, e);
         }
 
-        return new BackupRecord<T>(SaveJson.Deserialize<T>(bytes, backup), backup);
+        return new BackupRecord<T>(SaveJson.Deserialize<T>(bytes, backup, _json), backup);
     }
 
     public SaveStoreException Refuse(string key, string problem) => _failed.Refuse(key, PathOf(key), problem);
@@ -118,7 +125,7 @@ public sealed class JsonSaveStore : ISaveStore
         ArgumentNullException.ThrowIfNull(value);
         var path = PathOf(key);
         _failed.ThrowIfFailed(key, path);
-        var bytes = SaveJson.Serialize(value, path);
+        var bytes = SaveJson.Serialize(value, path, _json);
         var temps = new List<string>(2);
         try
         {
@@ -260,7 +267,7 @@ public sealed class JsonSaveStore : ISaveStore
         try
         {
             var bytes = _files.ReadAllBytes(backup, MaxDocumentBytes);
-            return (SaveJson.Deserialize(bytes, type, backup) as IProgressRecord)?.Progress;
+            return (SaveJson.Deserialize(bytes, type, backup, _json) as IProgressRecord)?.Progress;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
         {
@@ -308,7 +315,7 @@ public sealed class JsonSaveStore : ISaveStore
             throw _failed.Unreadable<T>(key, path, e);
         }
 
-        return _failed.Decode<T>(key, bytes, path);
+        return _failed.Decode<T>(key, bytes, path, _json);
     }
 
     // The session saved beside the document when that could not be replaced, or null to read the document: there is
@@ -324,7 +331,7 @@ public sealed class JsonSaveStore : ISaveStore
         {
             if (ReadProblem(session) is { } problem)
                 throw new IOException(problem);
-            record = SaveJson.Deserialize<T>(_files.ReadAllBytes(session, MaxDocumentBytes), session);
+            record = SaveJson.Deserialize<T>(_files.ReadAllBytes(session, MaxDocumentBytes), session, _json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
         {
@@ -338,7 +345,7 @@ public sealed class JsonSaveStore : ISaveStore
             {
                 if (ReadProblem(path) is { } problem)
                     throw new IOException(problem);
-                var current = SaveJson.Deserialize<T>(_files.ReadAllBytes(path, MaxDocumentBytes), path);
+                var current = SaveJson.Deserialize<T>(_files.ReadAllBytes(path, MaxDocumentBytes), path, _json);
                 if (record is not IProgressRecord saved || current is not IProgressRecord stored || saved.Progress <= stored.Progress)
                     return null;
             }

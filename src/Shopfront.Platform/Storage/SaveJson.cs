@@ -2,13 +2,28 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Shopfront.Platform;
 
 /// <summary>The document format shared by the stores: indented, culture-invariant JSON of every public field.</summary>
 internal static class SaveJson
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = OptionsFor(null);
+
+    /// <summary>
+    /// The format's options, reading and writing the types <paramref name="records"/> knows by its generated code (no
+    /// reflection at start-up) and any other type by reflection; the documents are the same either way.
+    /// </summary>
+    public static JsonSerializerOptions OptionsFor(IJsonTypeInfoResolver? records)
+    {
+        var options = Format();
+        if (records is not null)
+            options.TypeInfoResolver = JsonTypeInfoResolver.Combine(records, new DefaultJsonTypeInfoResolver());
+        return options;
+    }
+
+    private static JsonSerializerOptions Format() => new()
     {
         IncludeFields = true,
         WriteIndented = true,
@@ -19,11 +34,11 @@ internal static class SaveJson
     };
 
     /// <summary>The UTF-8 document for <paramref name="value"/>, with every public field of its runtime type.</summary>
-    public static byte[] Serialize(object value, string path)
+    public static byte[] Serialize(object value, string path, JsonSerializerOptions? options = null)
     {
         try
         {
-            return JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), Options);
+            return JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), options ?? Options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -32,18 +47,18 @@ internal static class SaveJson
     }
 
     /// <summary>The record in <paramref name="utf8"/>; throws <see cref="SaveStoreException"/> naming the problem when it is not one.</summary>
-    public static T Deserialize<T>(ReadOnlySpan<byte> utf8, string path) where T : class =>
-        (T)Deserialize(utf8, typeof(T), path);
+    public static T Deserialize<T>(ReadOnlySpan<byte> utf8, string path, JsonSerializerOptions? options = null) where T : class =>
+        (T)Deserialize(utf8, typeof(T), path, options);
 
     /// <summary>The record of type <paramref name="type"/> in <paramref name="utf8"/>; throws like <see cref="Deserialize{T}"/>.</summary>
-    public static object Deserialize(ReadOnlySpan<byte> utf8, Type type, string path)
+    public static object Deserialize(ReadOnlySpan<byte> utf8, Type type, string path, JsonSerializerOptions? options = null)
     {
         if (IsBlank(utf8))
             throw Unreadable(type, path, "the document is empty", null);
         object? record;
         try
         {
-            record = JsonSerializer.Deserialize(utf8, type, Options);
+            record = JsonSerializer.Deserialize(utf8, type, options ?? Options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException
                                       or ArgumentException or DecoderFallbackException)

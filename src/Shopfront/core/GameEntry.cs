@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Shopfront.Platform;
 
 namespace Shopfront;
@@ -43,30 +44,35 @@ public static class GameEntry
     /// <summary>
     /// The game's store over <paramref name="saveDirectory"/> (the user's data directory when null), logging to the
     /// engine and dating kept backups by the engine's clock. An unusable directory throws <see cref="SaveStoreException"/>.
+    /// The game's records, and those <paramref name="moreRecords"/> knows, are read and written by generated code.
     /// </summary>
-    public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory)
+    public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory, IJsonTypeInfoResolver? moreRecords = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return OpenSaveStore(engine, UserFolders.Choose(saveDirectory));
+        return OpenSaveStore(engine, UserFolders.Choose(saveDirectory), moreRecords);
     }
 
     /// <summary>
     /// The store over the settings folder of <paramref name="folders"/>: <paramref name="saves"/> itself when the two
     /// folders are one (--save-dir). A folder that cannot be used throws <see cref="SaveStoreException"/>.
     /// </summary>
-    public static JsonSaveStore OpenSettingsStore(Engine engine, UserFolders folders, JsonSaveStore saves)
+    public static JsonSaveStore OpenSettingsStore(Engine engine, UserFolders folders, JsonSaveStore saves,
+        IJsonTypeInfoResolver? moreRecords = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(saves);
         var config = folders.Prepare(FolderKind.Config);
-        return config == saves.Directory ? saves : new JsonSaveStore(config, engine.Log, engine.Clock);
+        return config == saves.Directory ? saves : new JsonSaveStore(config, engine.Log, engine.Clock, Records(moreRecords));
     }
 
     /// <summary>The game's store over the data folder of <paramref name="folders"/>; see the other overload.</summary>
-    public static JsonSaveStore OpenSaveStore(Engine engine, UserFolders folders)
+    public static JsonSaveStore OpenSaveStore(Engine engine, UserFolders folders, IJsonTypeInfoResolver? moreRecords = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return new JsonSaveStore(SaveDirectory.Resolve(folders, engine.Log).Path, engine.Log, engine.Clock);
+        return new JsonSaveStore(SaveDirectory.Resolve(folders, engine.Log).Path, engine.Log, engine.Clock, Records(moreRecords));
     }
+
+    private static IJsonTypeInfoResolver Records(IJsonTypeInfoResolver? more) =>
+        more is null ? SaveRecordsJson.Default : JsonTypeInfoResolver.Combine(SaveRecordsJson.Default, more);
 }

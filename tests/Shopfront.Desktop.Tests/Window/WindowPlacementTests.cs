@@ -72,4 +72,26 @@ public sealed class WindowPlacementTests
         Assert.Single(capture.Errors);
         Assert.Equal(unreadable, File.ReadAllText(file) == document);
     }
+
+    [Fact]
+    public void The_record_by_generated_code_is_the_document_reflection_writes()
+    {
+        var dir = Directory.CreateTempSubdirectory("window-json-").FullName;
+        try
+        {
+            var byReflection = new JsonSaveStore(Path.Combine(dir, "reflection"));
+            var byCode = new JsonSaveStore(Path.Combine(dir, "code"), records: WindowJson.Default);
+            var placement = new WindowPlacement(-1000, 20, 540, 960);
+            byReflection.Write(WindowPlacement.Key, placement);
+            byCode.Write(WindowPlacement.Key, placement);
+            var written = File.ReadAllBytes(byReflection.PathOf(WindowPlacement.Key));
+            Assert.Equal(written, File.ReadAllBytes(byCode.PathOf(WindowPlacement.Key)));
+            var read = byCode.Read<WindowPlacement>(WindowPlacement.Key);
+            Assert.Equal((-1000, 20, 540, 960), (read.X, read.Y, read.Width, read.Height));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using ProtoBuf;
+using ProtoBuf.Meta;
 using Shopfront.Platform;
 
 namespace Shopfront;
@@ -8,6 +9,17 @@ public static class ConfigurationFile
 {
     /// <summary>Name of the configuration file in the read-only assets folder.</summary>
     public const string FileName = "GameConfigurations.bin";
+
+    // The file is decoded once a run: emitting and compiling a decoder for it cost more than decoding it through the
+    // model as it stands (a fifth of a headless start). A type model, not game state: nothing to reset.
+    private static readonly RuntimeTypeModel Decoder = CreateDecoder();
+
+    private static RuntimeTypeModel CreateDecoder()
+    {
+        var model = RuntimeTypeModel.Create();
+        model.AutoCompile = false;
+        return model;
+    }
 
     /// <summary>The largest configuration file read, in bytes; the game's own is a few kilobytes.</summary>
     public const long MaxBytes = 16 * 1024 * 1024;
@@ -63,7 +75,7 @@ public static class ConfigurationFile
         ArgumentNullException.ThrowIfNull(fileName);
         try
         {
-            return Serializer.Deserialize<GameConfigurations>(data);
+            return Decoder.Deserialize<GameConfigurations>(data);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
