@@ -78,4 +78,58 @@ public sealed class FiguresTests
 
         Assert.Equal([70.0], run.MovesOn.Select(m => m.Time));
     }
+
+    private const CurrencyType M = CurrencyType.Money, P = CurrencyType.Renown;
+
+    /// <summary>
+    /// Two passes (new starts at 3600 and 5400 s, each with its points row) and three unlocks: at 300 s with less
+    /// coming in after than before, at 1000 s with more, and at 3650 s, too close to the new start's arrival.
+    /// </summary>
+    private static RunLedger TwoPasses => FixtureLedger.Of(
+        (0, 1, LedgerKind.WorldEntered, 1, M, 1),
+        (200, 1, LedgerKind.Delivery, 1, M, 50),
+        (300, 1, LedgerKind.StationBought, 102, M, -10),
+        (400, 1, LedgerKind.Delivery, 1, M, 40),
+        (900, 1, LedgerKind.Delivery, 1, M, 10),
+        (1000, 1, LedgerKind.StationBought, 103, M, -10),
+        (1100, 1, LedgerKind.Delivery, 1, M, 30),
+        (2000, 1, LedgerKind.Delivery, 1, M, 500),
+        (3600, 3, LedgerKind.NewStart, 1, null, 0),
+        (3600, 1, LedgerKind.WorldEntered, 1, M, 1),
+        (3600, 1, LedgerKind.NewStart, 1, P, 5),
+        (3650, 1, LedgerKind.StationBought, 101, M, -1),
+        (4000, 1, LedgerKind.Delivery, 1, M, 100),
+        (5400, 3, LedgerKind.NewStart, 2, null, 0),
+        (5400, 1, LedgerKind.WorldEntered, 1, M, 1),
+        (7300, 1, LedgerKind.Delivery, 1, M, 1));
+
+    [Theory]
+    [InlineData("unlocks_compared", 2.0)]
+    [InlineData("unlock_dips", 1.0)]
+    [InlineData("new_starts", 2.0)]
+    [InlineData("first_pass_min", 60.0)]
+    [InlineData("second_pass_share", 0.5)]
+    [InlineData("shortest_pass_min", 30.0)]
+    [InlineData("last_pass_min", 30.0)]
+    // Hour 1 took in 630, hour 2 took in 100: one hour no better than the one before.
+    [InlineData("hours_not_above_the_last", 1.0)]
+    public void The_long_game_figures_read_passes_unlock_dips_and_hours_from_a_small_ledger(string key, double expected)
+    {
+        var figure = Assert.Single(Figures.Of(TwoPasses), f => f.Key == key);
+
+        Assert.Equal(expected, figure.Value!.Value, 9);
+    }
+
+    [Theory]
+    [InlineData("new_starts", 0.0)]
+    [InlineData("first_pass_min", null)]
+    [InlineData("second_pass_share", null)]
+    // Under two full hours: nothing to compare.
+    [InlineData("hours_not_above_the_last", null)]
+    public void A_run_without_new_starts_has_no_passes(string key, double? expected)
+    {
+        var figure = Assert.Single(Figures.Of(FixtureLedger.TwoWorlds), f => f.Key == key);
+
+        Assert.Equal(expected, figure.Value);
+    }
 }

@@ -15,6 +15,9 @@ public static class Figures
     /// <summary>First ten minutes, for the count of early purchases.</summary>
     public const double EarlyWindow = 600;
 
+    /// <summary>Seconds on each side of a station's unlock over which the income is compared.</summary>
+    public const double UnlockWindow = 120;
+
     /// <summary>The worlds the table has rows for even when a run does not reach them.</summary>
     public const int Worlds = 3;
 
@@ -47,6 +50,17 @@ public static class Figures
             figures.Add(new($"income_after_world_{move.World}_per_min", $"income per min after moving on to world {move.World}", after));
             figures.Add(new($"income_drop_world_{move.World}", $"income drop on moving to world {move.World} (x)", after > 0 ? before / after : null));
         }
+        var (compared, dips) = UnlockDips(run);
+        figures.Add(new("unlocks_compared", "unlocks with 2 min of the same world on each side", compared));
+        figures.Add(new("unlock_dips", "unlocks with less income in the 2 min after than the 2 min before", dips));
+        var passes = Passes(run);
+        figures.Add(new("new_starts", "new starts", passes.Count));
+        figures.Add(new("first_pass_min", "first pass, to the first new start (game min)", passes.Count > 0 ? Minutes(passes[0]) : null));
+        figures.Add(new("second_pass_share", "second pass / first pass", passes.Count > 1 ? passes[1] / passes[0] : null));
+        figures.Add(new("shortest_pass_min", "shortest pass (game min)", passes.Count > 0 ? Minutes(passes.Min()) : null));
+        figures.Add(new("last_pass_min", "last full pass (game min)", passes.Count > 0 ? Minutes(passes[^1]) : null));
+        var hours = IncomeByHour(run);
+        figures.Add(new("hours_not_above_the_last", "full game hours earning no more than the hour before", hours.Count > 1 ? hours.Zip(hours.Skip(1)).Count(p => p.Second <= p.First) : null));
         var wars = run.Rows.Count(r => r.Kind == LedgerKind.WarStarted);
         figures.Add(new("wars", "wars", wars));
         figures.Add(new("wars_per_hour", "wars per hour", run.End > 0 ? wars / (run.End / 3600) : null));
@@ -100,6 +114,45 @@ public static class Figures
         }
         return spans;
     }
+
+    /// <summary>
+    /// Station unlocks whose two minutes on either side lie in the same world and within the run, and how many of
+    /// them took in less in the two minutes after than in the two before (a fresh, slow station taking orders).
+    /// </summary>
+    public static (int Compared, int Dips) UnlockDips(RunLedger run)
+    {
+        var compared = 0;
+        var dips = 0;
+        var arrivals = run.Arrivals.Select(a => a.Time).ToList();
+        foreach (var unlock in run.Rows.Where(r => r.Kind == LedgerKind.StationBought))
+        {
+            var from = unlock.Time - UnlockWindow;
+            var to = unlock.Time + UnlockWindow;
+            if (from < 0 || to > run.End || arrivals.Any(t => t > from && t <= to))
+                continue;
+            compared++;
+            if (run.Income(unlock.Time, to) < run.Income(from, unlock.Time))
+                dips++;
+        }
+        return (compared, dips);
+    }
+
+    /// <summary>Game seconds of each pass through the worlds: from the start, or a new start, to the next new start.</summary>
+    public static IReadOnlyList<double> Passes(RunLedger run)
+    {
+        var passes = new List<double>();
+        var from = 0.0;
+        foreach (var start in run.Rows.Where(r => r.Kind == LedgerKind.NewStart && r.Currency is null))
+        {
+            passes.Add(start.Time - from);
+            from = start.Time;
+        }
+        return passes;
+    }
+
+    /// <summary>Money taken in during each full game hour of the run.</summary>
+    public static IReadOnlyList<double> IncomeByHour(RunLedger run) =>
+        Enumerable.Range(0, (int)(run.End / 3600)).Select(h => run.Income(h * 3600.0, (h + 1) * 3600.0)).ToList();
 
     public static bool IsMilestone(LedgerRow row) =>
         row.Kind is LedgerKind.StationBought or LedgerKind.RankBought or LedgerKind.ExtraBought or LedgerKind.BoostBought;

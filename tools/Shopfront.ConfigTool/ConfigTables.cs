@@ -53,7 +53,7 @@ public static class ConfigTables
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
             m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
             m_IdleData = ReadTable(directory, IdleFile, 6, GameConfigurationsHelper.GetIdleData),
-            m_NewStartData = ReadTable(directory, NewStartFile, 3, GameConfigurationsHelper.GetNewStartData),
+            m_NewStartData = ReadTable(directory, NewStartFile, 4, GameConfigurationsHelper.GetNewStartData),
         };
     }
 

@@ -74,13 +74,14 @@ public class PlayerModel
     /// </summary>
     public double NewStartPoints => PointsFor(Info.RunMoney, RenownProfit);
 
-    /// <summary>Points for <paramref name="money"/> made with a points' profit bonus of <paramref name="bonus"/>: floor(sqrt(money / (bonus + 1) / PointMoney)); none without the rule.</summary>
+    /// <summary>Points for <paramref name="money"/> made with a points' profit bonus of <paramref name="bonus"/>: floor(sqrt(money / (bonus + 1) / PointMoney) / (bonus + 1)^PointDamp); none without the rule.</summary>
     public static double PointsFor(double money, float bonus = 0)
     {
         if (NewStartRule is not { PointMoney: > 0 } rule || !(money > 0))
             return 0;
-        var plain = Math.Min(money, SaveRecordCheck.MaxAmount) / (1 + Math.Max(0, bonus));
-        return Math.Floor(Math.Sqrt(plain / rule.PointMoney));
+        var lift = 1 + Math.Max(0, bonus);
+        var plain = Math.Min(money, SaveRecordCheck.MaxAmount) / lift;
+        return Math.Floor(Math.Sqrt(plain / rule.PointMoney) / Math.Pow(lift, rule.PointDamp));
     }
 
     /// <summary>

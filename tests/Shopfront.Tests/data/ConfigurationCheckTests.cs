@@ -30,6 +30,7 @@ public class ConfigurationCheckTests
         { "two new-start rows", c => c.m_NewStartData = [new NewStartData { PointMoney = 1 }, new NewStartData { PointMoney = 1 }], "NewStartData: 2 rows" },
         { "free points", c => c.m_NewStartData = [new NewStartData { PointMoney = 0 }], "NewStartData: PointMoney must be positive" },
         { "head start above all", c => c.m_NewStartData = [new NewStartData { PointMoney = 1, HeadStart = 1.5f }], "HeadStart from 0 to 1" },
+        { "points growing with the bonus", c => c.m_NewStartData = [new NewStartData { PointMoney = 1, PointDamp = -1 }], "PointDamp not negative" },
         { "world number", c => c.m_LVData![0].LV = 3, "LV is 3" },
         // Regression: a negative limit was loaded, and no enemy ever came; a negative reward took diamonds away.
         { "enemy limit below 0", c => c.m_LVData![0].MaxEnemyNum = -5, "MaxEnemyNum is -5, but it must be 0 or more" },

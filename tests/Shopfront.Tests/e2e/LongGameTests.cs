@@ -11,6 +11,9 @@ public sealed class LongGameTests
 
     private const double LongRunHours = 10;
 
+    // Later passes get shorter but stay a play of the worlds, not a dash through them.
+    private const double ShortestPassMinutes = 10;
+
     [Fact]
     public async Task Ten_game_hours_from_an_empty_save_never_stall_and_earn_more_each_hour_than_the_one_before()
     {
@@ -31,6 +34,8 @@ public sealed class LongGameTests
             var starts = report.GetProperty("newStartsAt").EnumerateArray().Select(t => t.GetDouble()).ToList();
             Assert.True(starts.Count >= 2, why);
             Assert.True(starts[1] - starts[0] <= SecondPassShare * starts[0], why);
+            var shortest = starts.Zip(starts.Skip(1), (a, b) => b - a).Min();
+            Assert.True(shortest >= ShortestPassMinutes * 60, $"a pass of {shortest / 60:0.0} min: {why}");
         }
         finally
         {

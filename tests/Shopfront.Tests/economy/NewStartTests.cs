@@ -139,6 +139,22 @@ public class NewStartTests
         Assert.Equal(points, PlayerModel.PointsFor(money));
     }
 
+    // 1e6 money is 100 points with no bonus; a bonus of 3 counts the money as made without it (sqrt(250000 / 100)
+    // = 50), and the damp divides that again by 4^damp, so that a strong shop earns fewer points a pass.
+    [Theory]
+    [InlineData(0f, 0f, 100)]
+    [InlineData(3f, 0f, 50)]
+    [InlineData(3f, 0.5f, 25)]
+    [InlineData(3f, 1f, 12)]
+    [InlineData(0f, 1f, 100)]
+    public void A_profit_bonus_and_the_damp_make_each_pass_earn_fewer_points(float bonus, float damp, double points)
+    {
+        var config = Config();
+        config.m_NewStartData![0].PointDamp = damp;
+        using var fx = new EconomyFixture(config);
+        Assert.Equal(points, PlayerModel.PointsFor(1e6, bonus));
+    }
+
     [Fact]
     public void Without_the_rule_a_new_start_earns_no_points_but_still_works()
     {

@@ -290,9 +290,9 @@ public static class ConfigurationCheck
         }
 
         var rule = rows[0];
-        if (rule.PointMoney <= 0 || rule.PointProfit < 0 || rule.HeadStart is < 0 or > 1)
+        if (rule.PointMoney <= 0 || rule.PointProfit < 0 || rule.HeadStart is < 0 or > 1 || !(rule.PointDamp >= 0))
         {
-            problems.Add("NewStartData: PointMoney must be positive, PointProfit not negative and HeadStart from 0 to 1");
+            problems.Add("NewStartData: PointMoney must be positive, PointProfit and PointDamp not negative and HeadStart from 0 to 1");
         }
     }
 

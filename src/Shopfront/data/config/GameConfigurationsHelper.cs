@@ -121,7 +121,7 @@ public static class GameConfigurationsHelper
         return data;
     }
 
-    /// <summary>The new start's rules: PointMoney, PointProfit, HeadStart.</summary>
+    /// <summary>The new start's rules: PointMoney, PointProfit, HeadStart, PointDamp.</summary>
     public static NewStartData GetNewStartData(DataRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -129,6 +129,7 @@ public static class GameConfigurationsHelper
         data.PointMoney = row.Pull(data.PointMoney);
         data.PointProfit = row.Pull(data.PointProfit);
         data.HeadStart = row.Pull(data.HeadStart);
+        data.PointDamp = row.Pull(data.PointDamp);
         return data;
     }
 }

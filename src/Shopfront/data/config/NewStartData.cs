@@ -15,6 +15,9 @@ public sealed class NewStartData
     /// <summary>Share of the money made in a finished world that the next world starts with.</summary>
     [ProtoMember(3)] public float HeadStart;
 
+    /// <summary>Each new start's points are further divided by (1 + the points' profit bonus) to this power, so that passes shorten ever more slowly; 0 leaves them alone.</summary>
+    [ProtoMember(4)] public float PointDamp;
+
     /// <summary>Shallow copy.</summary>
     public NewStartData Clone() => (NewStartData)MemberwiseClone();
 }
