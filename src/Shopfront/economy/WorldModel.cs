@@ -138,8 +138,9 @@ public class WorldModel
     public const int LastLevelWithNext = 1;
 
     /// <summary>
-    /// Every station is at its final level. The first such answer while the map tutorial is pending shows it, on a
-    /// world that has a next one: on the last its move-on button never wakes and the tutorial would wait for ever.
+    /// Every station is at its final level. Such an answer while the map tutorial is pending shows it (unless a tutorial
+    /// runs; the tutorial clears the flag when it ends), on a world that has a next one: on the last its move-on button
+    /// never wakes and the tutorial would wait for ever.
     /// </summary>
     public bool CanToNextWorld()
     {
@@ -147,10 +148,7 @@ public class WorldModel
             return false;
         var player = DataContral.playerData;
         if (player is not null && player.HasMapTutorial && HasNextWorld)
-        {
-            player.HasMapTutorial = false;
             TutorialManager.ShowMapTutorial();
-        }
         return true;
     }
 
