@@ -5,7 +5,8 @@ public static class ConfigBuild
 {
     /// <summary>
     /// Reads the tables of <paramref name="tablesDirectory"/>, checks them and returns the encoded file.
-    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check.
+    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check; a rule that names a cell (what the
+    /// scenes hold, prices, repeated extras) throws with the first such cell, and lists the rest in the message.
     /// </summary>
     public static byte[] Build(string tablesDirectory)
     {
@@ -15,6 +16,18 @@ public static class ConfigBuild
         {
             throw new ConfigTableException(tablesDirectory, "the tables do not fit together:" + Environment.NewLine
                 + string.Join(Environment.NewLine, problems.Select(p => "  " + p)));
+        }
+
+        var faults = TableRules.Faults(tablesDirectory, config);
+        if (faults.Count == 1)
+            throw faults[0];
+        if (faults.Count > 1)
+        {
+            // The first names its cell; the message lists them all.
+            var first = faults[0];
+            throw new ConfigTableException(first.FileName, first.Row, first.Column, first.CellText,
+                first.Message[(first.Message.IndexOf("): ", StringComparison.Ordinal) + 3)..] + Environment.NewLine
+                + string.Join(Environment.NewLine, faults.Skip(1).Select(f => "  " + f.Message)));
         }
 
         return ConfigurationFile.Encode(config);
