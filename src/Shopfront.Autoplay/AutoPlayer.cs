@@ -21,14 +21,12 @@ public sealed partial class AutoPlayer
     private const int MaxLevelTapsPerCard = 50;
 
     private readonly ScriptedPlayer _player;
-    private readonly PlayTally _tally;
     private readonly TutorialFollower _tutorial;
     private int _taps;
 
-    public AutoPlayer(ScriptedPlayer player, PlayTally tally)
+    public AutoPlayer(ScriptedPlayer player)
     {
         _player = player;
-        _tally = tally;
         Dialogs = new DialogPlayer(player);
         _tutorial = new TutorialFollower(player, Dialogs.MovedOnAt);
     }
@@ -60,16 +58,8 @@ public sealed partial class AutoPlayer
         {
             if (item.type is not (TriggerType.Money or TriggerType.Diamond))
                 continue;
-            _tally.Collecting = true;
-            try
-            {
-                if (Tap(item.GameObject))
-                    return true;
-            }
-            finally
-            {
-                _tally.Collecting = false;
-            }
+            if (Tap(item.GameObject))
+                return true;
         }
         return false;
     }

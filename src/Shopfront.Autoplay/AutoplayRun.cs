@@ -26,9 +26,9 @@ public sealed class AutoplayRun
     public AutoplayReport Run()
     {
         var player = new ScriptedPlayer(_engine, StepFrame);
-        using var tally = new PlayTally();
+        using var tally = new PlayTally(_engine);
         using var wars = new WarTally(_engine, tally);
-        var autoPlayer = new AutoPlayer(player, tally);
+        var autoPlayer = new AutoPlayer(player);
         try
         {
             while (!Over)
@@ -76,7 +76,7 @@ public sealed class AutoplayRun
             Wars = wars.Wars,
             WarsWon = wars.WarsWon,
             EnemiesDefeated = wars.EnemiesDefeated,
-            DiamondsEarned = Math.Round(wars.DiamondsEarned, 2),
+            DiamondsEarned = Math.Round(tally.DiamondsEarned, 2),
             DeliveriesAfterWars = wars.DeliveriesAfterWars,
         };
     }

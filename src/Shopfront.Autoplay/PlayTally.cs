@@ -3,60 +3,54 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// Counts what the shop earned while the autoplayer runs: every rise of the world's money, and among them
-/// the deliveries, which are the rises the player's own pickup taps did not cause.
+/// Counts what the shop earned while it is read, from the run's ledger: the deliveries, every rise of the world's
+/// money and every rise of its diamonds, each as the game recorded it with its cause.
 /// </summary>
 public sealed class PlayTally : IDisposable
 {
-    private readonly Action<object[]> _onCurrency;
-    private double _lastMoney;
-    private bool _hasWorld;
+    private readonly Ledger<LedgerEntry> _ledger;
+    private readonly Action<LedgerEntry> _onEntry;
 
-    public PlayTally()
+    public PlayTally(Engine engine)
     {
-        _onCurrency = OnCurrencyChange;
-        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrency);
+        _ledger = engine.Service<Ledger<LedgerEntry>>();
+        _onEntry = OnEntry;
+        _ledger.Written += _onEntry;
     }
 
-    /// <summary>Money payments for served products (rises of money outside a pickup tap).</summary>
+    /// <summary>Money payments for served products.</summary>
     public int Deliveries { get; private set; }
 
-    /// <summary>Sum of every rise of the world's money, pickups included.</summary>
+    /// <summary>Sum of every rise of the world's money: deliveries and picked-up tips.</summary>
     public double MoneyEarned { get; private set; }
 
-    /// <summary>Set while the player taps a pickup, so its credit is not taken for a delivery.</summary>
-    public bool Collecting { get; set; }
+    /// <summary>Sum of every rise of the world's diamonds: picked-up drops and rewards.</summary>
+    public double DiamondsEarned { get; private set; }
 
-    /// <summary>Takes the current balance as the starting point (call after a world scene is up).</summary>
+    /// <summary>Counts from now on (call after a world scene is up).</summary>
     public void Sync()
     {
-        var world = CurrentWorld;
-        _hasWorld = world is not null;
-        _lastMoney = world?.GetCurrency(CurrencyType.Money) ?? 0;
+        Deliveries = 0;
+        MoneyEarned = 0;
+        DiamondsEarned = 0;
     }
 
-    // Null until the data hub has loaded the records.
-    private static WorldModel? CurrentWorld => DataContral.Player?.World;
+    public void Dispose() => _ledger.Written -= _onEntry;
 
-    public void Dispose() => EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrency);
-
-    private void OnCurrencyChange(object[] args)
+    private void OnEntry(LedgerEntry entry)
     {
-        if (CurrentWorld is not { } world)
+        if (entry.Kind == LedgerKind.Delivery)
+            Deliveries++;
+        if (entry.Amount <= 0)
             return;
-        var money = world.GetCurrency(CurrencyType.Money);
-        if (!_hasWorld)
+        switch (entry.Currency)
         {
-            _hasWorld = true;
-            _lastMoney = money;
-            return;
+            case CurrencyType.Money:
+                MoneyEarned += entry.Amount;
+                break;
+            case CurrencyType.Diamond:
+                DiamondsEarned += entry.Amount;
+                break;
         }
-        if (money > _lastMoney)
-        {
-            MoneyEarned += money - _lastMoney;
-            if (!Collecting)
-                Deliveries++;
-        }
-        _lastMoney = money;
     }
 }

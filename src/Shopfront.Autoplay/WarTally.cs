@@ -4,26 +4,22 @@ namespace Shopfront.Autoplay;
 
 /// <summary>
 /// Counts the wars of an autoplay run from the engine's war moments: wars begun and won, enemies defeated,
-/// diamonds taken in, and the deliveries made after each won war until the next one began.
+/// and the deliveries made after each won war until the next one began.
 /// </summary>
 public sealed class WarTally : IDisposable
 {
     private readonly WarEvents _news;
     private readonly PlayTally _shop;
     private readonly Action<WarMoment, System.Numerics.Vector3> _onMoment;
-    private readonly Action<object[]> _onCurrency;
     private readonly List<int> _afterWars = new();
     private int _deliveriesAtRepair;
-    private double _lastDiamonds = double.NaN;
 
     public WarTally(Engine engine, PlayTally shop)
     {
         _news = engine.Service<WarEvents>();
         _shop = shop;
         _onMoment = OnMoment;
-        _onCurrency = OnCurrencyChange;
         _news.Happened += _onMoment;
-        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrency);
     }
 
     /// <summary>Wars that began (the waiters went to fight).</summary>
@@ -33,9 +29,6 @@ public sealed class WarTally : IDisposable
     public int WarsWon => _news.Count(WarMoment.DoorRepaired);
 
     public int EnemiesDefeated => _news.Count(WarMoment.EnemyDefeated);
-
-    /// <summary>Sum of every rise of the world's diamonds.</summary>
-    public double DiamondsEarned { get; private set; }
 
     /// <summary>For each won war, the deliveries between its repair and the next war (or the end of the run).</summary>
     public IReadOnlyList<int> DeliveriesAfterWars
@@ -49,11 +42,7 @@ public sealed class WarTally : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _news.Happened -= _onMoment;
-        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrency);
-    }
+    public void Dispose() => _news.Happened -= _onMoment;
 
     private void OnMoment(WarMoment moment, System.Numerics.Vector3 where)
     {
@@ -66,15 +55,5 @@ public sealed class WarTally : IDisposable
                 _afterWars.Add(_shop.Deliveries - _deliveriesAtRepair);
                 break;
         }
-    }
-
-    private void OnCurrencyChange(object[] args)
-    {
-        if (DataContral.Player?.World is not { } world)
-            return;
-        var diamonds = world.GetCurrency(CurrencyType.Diamond);
-        if (diamonds > _lastDiamonds)
-            DiamondsEarned += diamonds - _lastDiamonds;
-        _lastDiamonds = diamonds;
     }
 }

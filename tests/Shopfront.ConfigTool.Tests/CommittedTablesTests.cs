@@ -53,7 +53,8 @@ public class CommittedTablesTests
     [InlineData(6, "Hand Gun")]
     public void The_products_with_platform_models_exist_and_are_made_in_a_playable_world(int id, string name)
     {
-        Assert.Equal(name, Config.m_WeaponData!.Single(p => p.ID == id).Name);
+        var key = Config.m_WeaponData!.Single(p => p.ID == id).Name;
+        Assert.Equal(name, Config.m_TextData!.Single(t => t.Key == key).En);
         var station = Config.m_BaseAreaData!.Single(s => s.WeaponID == id);
         Assert.Contains(Config.m_LVData!.Take(3), w => w.AreaIDs!.Contains(station.AreaID));
     }

@@ -37,6 +37,7 @@ public sealed class CommandLineTests
         { ["--msaa", "scenery"], new LaunchOptions { Smoothing = EdgeSmoothing.Scenery } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
         { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
+        { ["--ledger", "run.csv", "--config=t.bin"], new LaunchOptions { LedgerPath = "run.csv", ConfigurationPath = "t.bin" } },
     };
 
     [Theory]
@@ -78,6 +79,8 @@ public sealed class CommandLineTests
     [InlineData("--test-scene needs a value", "--test-scene")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--autoplay plays without a window; add --headless", "--autoplay")]
+    [InlineData("--ledger needs a value", "--ledger")]
+    [InlineData("--ledger records the game and cannot be used with --test-scene", "--ledger", "a.csv", "--test-scene", "showcase")]
     [InlineData("--autoplay takes no value", "--headless", "--autoplay=1")]
     public void A_bad_line_is_refused_with_the_reason(string reason, params string[] args)
     {

@@ -24,6 +24,9 @@ public static class ConfigTables
     /// <summary>The product table, 2 columns.</summary>
     public const string WeaponFile = "WeaponData.tsv";
 
+    /// <summary>The text table: a key and one column per language.</summary>
+    public const string TextFile = "TextData.tsv";
+
     /// <summary>The largest table file read, in bytes; the game's tables are a few kilobytes each.</summary>
     public const long MaxTableBytes = 4 * 1024 * 1024;
 
@@ -42,6 +45,7 @@ public static class ConfigTables
             m_HighItemData = ReadTable(directory, HighItemFile, 7, GameConfigurationsHelper.GetHighItemData),
             m_LVData = ReadTable(directory, LVFile, 7, GameConfigurationsHelper.GetLVData),
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
+            m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
         };
     }
 

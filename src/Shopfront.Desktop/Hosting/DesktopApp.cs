@@ -30,6 +30,22 @@ public static class DesktopApp
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
 
+        // A ledger that cannot be written is a bad command line: said before anything of the game starts.
+        LedgerCsvFile<LedgerEntry>? ledger = null;
+        if (options.LedgerPath is { } ledgerPath)
+        {
+            try
+            {
+                ledger = LedgerCsvFile<LedgerEntry>.Create(ledgerPath);
+            }
+            catch (IOException e)
+            {
+                error.WriteLine(ConsoleLog.ErrorPrefix + "--ledger: " + e.Message);
+                return CommandLine.UsageExitCode;
+            }
+        }
+        using var ledgerFile = ledger;
+
         var seed = options.Seed ?? DrawSeed();
         var engine = new Engine(new SystemClock(), seed);
         if (options.Headless)
@@ -44,6 +60,7 @@ public static class DesktopApp
             engine.Service<AssetFiles>().ReadInBackground = true;
         }
         using var log = new ConsoleLog(engine.Log, output, error);
+        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>());
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
@@ -52,6 +69,8 @@ public static class DesktopApp
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
             var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
             var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
+            if (options.ConfigurationPath is { } configuration)
+                gameOptions = gameOptions with { ConfigurationPath = Path.GetFullPath(configuration) };
             var firstScene = options.TestScene is { } testScene
                 ? TestScenes.Register(engine, testScene, gameOptions)
                 : GameEntry.Register(engine, gameOptions);

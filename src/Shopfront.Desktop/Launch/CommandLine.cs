@@ -23,6 +23,9 @@ public static class CommandLine
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
                                 scenery-check)
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
+          --ledger FILE         write every currency change and moment of the run to FILE (CSV) as it happens
+          --config FILE         play with the game tables of FILE (a GameConfigurations.bin) instead of the
+                                installed ones
           --size WxH            open the window at W x H pixels (for example 1080x1920)
           --frame-stats         at exit, print frame work times and draw calls per frame (F3 shows them live)
           --msaa MODE           edge smoothing with 4 samples per pixel: 0 (off), scenery (the still scene,
@@ -148,6 +151,20 @@ public static class CommandLine
                     options = options with { ExportSoundsDirectory = dir };
                     break;
                 }
+                case "--ledger":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var path, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { LedgerPath = path };
+                    break;
+                }
+                case "--config":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var path, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { ConfigurationPath = path };
+                    break;
+                }
                 case "--write-icons":
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
@@ -164,6 +181,8 @@ public static class CommandLine
             return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
         if (options.Autoplay && !options.Headless)
             return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
+        if (options.LedgerPath is not null && options.TestScene is not null)
+            return CommandLineResult.Invalid("--ledger records the game and cannot be used with --test-scene.");
         if (options.Autoplay && options.TestScene is not null)
             return CommandLineResult.Invalid("--autoplay plays the game and cannot be used with --test-scene.");
         return CommandLineResult.Valid(options);

@@ -42,6 +42,12 @@ public sealed record LaunchOptions
     /// <summary>Icon theme directory the game's icon is written into as PNG files, after which the program exits; null plays.</summary>
     public string? IconsDirectory { get; init; }
 
+    /// <summary>CSV file the run's ledger is written to as it happens; null keeps no ledger.</summary>
+    public string? LedgerPath { get; init; }
+
+    /// <summary>GameConfigurations.bin to play with instead of the installed one; null for the installed one.</summary>
+    public string? ConfigurationPath { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -154,7 +154,7 @@ public sealed class CamLogicContral : Component
     // Credits the pickup first: a missing tip or effect must not cost the player the amount.
     private static void Collect(TriggerItem item, CurrencyType currency, string tipName, string effectName)
     {
-        DataContral.CurrentWorld.SetCurrency(currency, item.Value);
+        DataContral.CurrentWorld.SetCurrency(currency, item.Value, currency == CurrencyType.Money ? LedgerKind.Tip : LedgerKind.DiamondPickup);
         var at = item.Pos + PickupLift;
         Pool_OBJ.GetUITip(tipName)?.Refresh(currency, item.Value, at);
         var effect = Pool_Effect.GetResources(effectName);

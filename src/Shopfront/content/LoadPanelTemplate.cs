@@ -27,7 +27,7 @@ public static class LoadPanelTemplate
         Filled(Fill(track.Transform, "Image", 6), UiPalette.BarFill, UiPalette.RoundedBar, FillMethod.Horizontal, 0, raycast: false);
 
         var text = At(body.Transform, "Text", new Vector2(0.5f, 0.36f), new Vector2(640, 64), new Vector2(0, 80));
-        Text(text, LoadPanel.LoadingWord, 46, UiPalette.Text, TextAlignment.Center);
+        Text(text, "", 46, UiPalette.Text, TextAlignment.Center);
 
         var version = Node(root.Transform, "Lv", Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new Vector2(420, 52), new Vector2(-40, 40));
         Text(version, "V", 32, UiPalette.Faint, TextAlignment.BottomRight);

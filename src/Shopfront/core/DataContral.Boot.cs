@@ -9,6 +9,9 @@ public static partial class DataContral
     /// <summary>The read-only assets folder of the installed game; boot reads GameConfigurations.bin from it.</summary>
     public static string AssetsDirectory { get; set; } = "";
 
+    /// <summary>A configuration file to read instead of the one in <see cref="AssetsDirectory"/>; null reads that one.</summary>
+    public static string? ConfigurationPath { get; set; }
+
     /// <summary>
     /// Loads the icon catalogue, then over the next frames the configuration file, the saved records and the
     /// models, and calls <paramref name="InitFinishCB"/> (may be null) once all of it is in place. Returns at once.
@@ -17,7 +20,7 @@ public static partial class DataContral
     public static void LoadData(Action? InitFinishCB)
     {
         var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running to load the game data.");
-        var path = AssetsDirectory + "/" + ConfigurationFile.FileName;
+        var path = ConfigurationPath ?? AssetsDirectory + "/" + ConfigurationFile.FileName;
         Config = engine.Templates.Load<ResourcesConfig>(ResourcesConfig.Path)
             ?? throw new InvalidOperationException($"No icon catalogue is registered at \"{ResourcesConfig.Path}\".");
         // Hosted by the persistent utility service, so that the load outlives the boot scene.
@@ -52,6 +55,7 @@ public static partial class DataContral
             yield break;
         }
         m_data = config;
+        Words.Load(config.m_TextData);
         InitFinishCB?.Invoke();
     }
 

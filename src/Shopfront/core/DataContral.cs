@@ -109,6 +109,7 @@ public static partial class DataContral
     {
         SaveStore = null;
         AssetsDirectory = "";
+        ConfigurationPath = null;
         BootStopped = null;
         OnReset();
     }

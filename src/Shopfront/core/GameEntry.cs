@@ -18,6 +18,7 @@ public static class GameEntry
         GameStatics.ResetAll();
         DataContral.SaveStore = options.SaveStore ?? OpenSaveStore(engine, options.SaveDirectory);
         DataContral.AssetsDirectory = options.AssetsDirectory;
+        DataContral.ConfigurationPath = options.ConfigurationPath;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
         WorldScenes.Register(engine);

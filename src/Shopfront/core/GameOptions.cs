@@ -13,4 +13,7 @@ public sealed record GameOptions
 
     /// <summary>Directory that holds the read-only assets (GameConfigurations.bin, fonts, icons).</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>A GameConfigurations.bin to play with instead of the one in <see cref="AssetsDirectory"/> (trying tables); null for that one.</summary>
+    public string? ConfigurationPath { get; init; }
 }

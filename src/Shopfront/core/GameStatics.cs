@@ -29,5 +29,6 @@ public static class GameStatics
         Pool_Sound.Reset();
         UpdatedNavMeshSurface.Reset();
         TutorialManager.Reset();
+        Words.Reset();
     }
 }

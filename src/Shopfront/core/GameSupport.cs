@@ -51,8 +51,8 @@ public class GameSupport : Component
             return;
         if (Engine.Keyboard.WentDown(Key.Space))
         {
-            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000);
-            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000);
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000, LedgerKind.Cheat);
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000, LedgerKind.Cheat);
         }
         UpdateTimeValue += Time.DeltaTime;
         if (UpdateTimeValue < 1 - TickSlack)

@@ -24,6 +24,8 @@ public sealed class WarEvents : IEngineService
     public void Raise(WarMoment moment, Vector3 where)
     {
         _counts[(int)moment]++;
+        if (LedgerKindOf(moment) is { } kind)
+            GameLedger.Moment(kind);
         try
         {
             Happened?.Invoke(moment, where);
@@ -33,4 +35,13 @@ public sealed class WarEvents : IEngineService
             _engine?.Log.Exception(e, $"war moment {moment}");
         }
     }
+
+    // The moments a balance reading wants; the rest are looks and sounds.
+    private static LedgerKind? LedgerKindOf(WarMoment moment) => moment switch
+    {
+        WarMoment.WarComing => LedgerKind.WarGathered,
+        WarMoment.WarStarted => LedgerKind.WarStarted,
+        WarMoment.DoorRepaired => LedgerKind.WarWon,
+        _ => null,
+    };
 }

@@ -34,7 +34,7 @@ public class AreaModel : BaseItemModel
     public override bool CanADUP => false;
 
     /// <summary>The name of the product the station makes.</summary>
-    public override string Name => weaponData.Name ?? "";
+    public override string Name => Words.Get(weaponData.Name ?? "");
 
     /// <summary>The stored profit per sold product, in money, whatever <paramref name="lv"/>; -1 while locked.</summary>
     public override float GetValue(int lv) => areaInfo.Value;

@@ -41,7 +41,7 @@ public class BaseItemModel
     public virtual bool CanADUP => Data!.CanADUP == 1;
 
     /// <summary>Display name; empty when the record has none.</summary>
-    public virtual string Name => Data!.Name ?? "";
+    public virtual string Name => Words.Get(Data!.Name ?? "");
 
     /// <summary>Runs after every level-up, once the level and its event are done.</summary>
     protected virtual void LvUpCB()

@@ -28,10 +28,10 @@ public class ExtraItemModel
     public float[] Value => Data.Value ?? Array.Empty<float>();
 
     /// <summary>Title text of the offer.</summary>
-    public string MainInfo => Data.MainInfo ?? "";
+    public string MainInfo => Words.Get(Data.MainInfo ?? "");
 
     /// <summary>Description text of the offer.</summary>
-    public string OtherInfo => Data.OtherInfo ?? "";
+    public string OtherInfo => Words.Get(Data.OtherInfo ?? "");
 
     /// <summary>The current world holds the price.</summary>
     public bool CanBuy() => DataContral.CurrentWorld.IsCurrencyEnough(Consume);

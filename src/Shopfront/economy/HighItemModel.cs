@@ -23,10 +23,10 @@ public class HighItemModel : BaseItemModel
     public override bool CanADUP => false;
 
     /// <summary>Display name from the record.</summary>
-    public override string Name => HighData.Name ?? "";
+    public override string Name => Words.Get(HighData.Name ?? "");
 
     /// <summary>Display description from the record.</summary>
-    public string InfoStr => HighData.Info ?? "";
+    public string InfoStr => Words.Get(HighData.Info ?? "");
 
     /// <summary>The effect at level <paramref name="lv"/>, a percentage, from the record's per-level table.</summary>
     public override float GetValue(int lv) => HighData.Value![lv];

@@ -52,7 +52,7 @@ public class PlayerModel
         if (reward <= 0)
             return 0;
         Info.HeldReward = 0;
-        World.SetCurrency(CurrencyType.Diamond, reward);
+        World.SetCurrency(CurrencyType.Diamond, reward, LedgerKind.Reward, World.ID);
         return reward;
     }
 

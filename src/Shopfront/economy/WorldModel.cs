@@ -23,6 +23,8 @@ public class WorldModel
     /// <summary>The world's progress, 0 to 1, as last computed.</summary>
     public float progress;
 
+    private bool _progressKnown;
+
     /// <summary>Binds the model to world number <paramref name="id"/> and its record, builds stations and extras and computes the progress.</summary>
     public void Init(int id, WorldInfo info)
     {
@@ -83,17 +85,21 @@ public class WorldModel
     public string GetCurrencyStr(CurrencyType type) => UIRoot.GetNumStr(GetCurrency(type));
 
     /// <summary>Adds the currency's signed amount to its slot (see the other overload).</summary>
-    public void SetCurrency(Currency currency) => SetCurrency(currency.currencyType, currency.Num);
+    public void SetCurrency(Currency currency, LedgerKind cause = LedgerKind.Other, int id = 0) =>
+        SetCurrency(currency.currencyType, currency.Num, cause, id);
 
     /// <summary>Adds a signed amount to the slot of the kind given by its number (see the other overload).</summary>
-    public void SetCurrency(int type, float num) => SetCurrency((CurrencyType)type, num);
+    public void SetCurrency(int type, float num, LedgerKind cause = LedgerKind.Other, int id = 0) =>
+        SetCurrency((CurrencyType)type, num, cause, id);
 
     /// <summary>
     /// Adds a signed amount (truncated, never below 0) and raises the currency-change event with the kind. The slot
-    /// adds in double precision, so that a small payment still counts on a balance above 2^24.
+    /// adds in double precision, so that a small payment still counts on a balance above 2^24. The ledger is told
+    /// the change with its <paramref name="cause"/> and the item <paramref name="id"/> it concerns.
     /// </summary>
-    public void SetCurrency(CurrencyType type, float num)
+    public void SetCurrency(CurrencyType type, float num, LedgerKind cause = LedgerKind.Other, int id = 0)
     {
+        var before = GetCurrency(type);
         var amount = Amount.T(num);
         switch ((int)type)
         {
@@ -110,6 +116,8 @@ public class WorldModel
                 Info.Currency4 = Math.Max(amount + Info.Currency4, 0);
                 break;
         }
+        var after = GetCurrency(type);
+        GameLedger.Currency(cause, id, ID, type, after - before, after);
         EvtDispatcher.Trigger(Events.OnCurrencyChange, new object[] { type });
     }
 
@@ -127,10 +135,15 @@ public class WorldModel
     /// <summary>Mean of the stations' total progress (locked ones count 0); raises the progress event.</summary>
     public void RefreshProgress()
     {
+        var was = progress;
         var sum = 0f;
         foreach (var area in AreaModelList)
             sum += area.TotalProgress;
         progress = sum / AreaModelList.Count;
+        // Only the step to 1 is news; a finished world loaded from the records was finished before.
+        if (was < 1f && progress == 1f && _progressKnown)
+            GameLedger.Moment(LedgerKind.WorldFinished, ID);
+        _progressKnown = true;
         EvtDispatcher.Trigger(Events.OnWordProgressChange, NoArgs);
     }
 
@@ -163,10 +176,10 @@ public class WorldModel
     public float LvReward => CurrentLvData.LvReward;
 
     /// <summary>The current world's name.</summary>
-    public string Name => CurrentLvData.Name ?? "";
+    public string Name => Words.Get(CurrentLvData.Name ?? "");
 
     /// <summary>The next world's name; throws on the last world of the table.</summary>
-    public string NextWorldName => DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "";
+    public string NextWorldName => Words.Get(DataContral.ExcleData.m_LVData![DataContral.playerData.Level + 1].Name ?? "");
 
     /// <summary>Seats the shop places: one plus those bought.</summary>
     public int GetSeatNum() => 1 + ExtraModel.SeatNum;

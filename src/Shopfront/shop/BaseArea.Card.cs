@@ -54,7 +54,7 @@ public partial class BaseArea
             {
                 Unlock();
                 Engine.Destroy(card);
-            });
+            }, LedgerKind.StationBought, areaModel.ID);
         }
         else
         {

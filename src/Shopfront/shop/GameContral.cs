@@ -107,6 +107,7 @@ public partial class GameContral : BaseOBJ
         var ui = UIRoot.Inst;
         if (ui.Alive())
             ui.Add<LoadPanel>().Show(LoadSeconds);
+        GameLedger.WorldEntered(DataContral.CurrentWorld);
         Init();
     }
 

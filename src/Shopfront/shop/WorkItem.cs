@@ -68,7 +68,7 @@ public sealed class WorkItem
         if (guest.Missing())
             return;
         guest.Finish(this);
-        DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward);
+        DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward, LedgerKind.Delivery, WeaponID);
         var at = guest.Pos + Overhead;
         if (UIRoot.Inst.Alive())
             Pool_OBJ.GetUITip(MoneyTipName)?.Refresh(CurrencyType.Money, Reward, at);

@@ -16,7 +16,7 @@ public static class TutorialManager
     public static bool IsShowTutorial() => hasShow;
 
     /// <summary>The new-player tutorial: the first station's card, its unlock and the box of its first platform.</summary>
-    public static void ShowNewTutorial() => Run(TutorialScripts.NewPlayer, onFinish: static () => Record(p => p.HasNewTutorial = false));
+    public static void ShowNewTutorial() => Run(TutorialScripts.NewPlayer, NewPlayerId, onFinish: static () => Record(p => p.HasNewTutorial = false));
 
     /// <summary>
     /// The upgrade tutorial: a level-up and a rank's second level on the first station's card, then the first extra
@@ -24,7 +24,7 @@ public static class TutorialManager
     /// end (the buttons stay hidden while it is still to come).
     /// </summary>
     public static void ShowUpTutorial() =>
-        Run(TutorialScripts.Upgrade, onFinish: static () =>
+        Run(TutorialScripts.Upgrade, UpgradeId, onFinish: static () =>
         {
             Record(p => p.HasUpTutorial = false);
             ShowHudButtons(map: true);
@@ -32,7 +32,7 @@ public static class TutorialManager
 
     /// <summary>The map tutorial: the HUD's map button, then the map dialog's next-world button. Closes the first station's card first.</summary>
     public static void ShowMapTutorial() =>
-        Run(TutorialScripts.Map, onFinish: static () => Record(p => p.HasMapTutorial = false), afterOpen: TutorialScripts.CloseFirstCard);
+        Run(TutorialScripts.Map, MapId, onFinish: static () => Record(p => p.HasMapTutorial = false), afterOpen: TutorialScripts.CloseFirstCard);
 
     /// <summary>Closes the tutorial overlay through the UI root; both arguments are ignored.</summary>
     public static void OnFinish(TutorialPanel? panel, bool close = true)
@@ -40,6 +40,9 @@ public static class TutorialManager
         if (UIRoot.Inst.Alive())
             UIRoot.Inst.Close<TutorialPanel>();
     }
+
+    /// <summary>The tutorials' ids in the ledger.</summary>
+    public const int NewPlayerId = 1, UpgradeId = 2, MapId = 3;
 
     /// <summary>Forgets a running tutorial, for a new run.</summary>
     public static void Reset() => hasShow = false;
@@ -65,7 +68,7 @@ public static class TutorialManager
     }
 
     // Opens the overlay and plays the steps; false when the request is dropped or there is no UI to play on.
-    private static bool Run(Func<TutorialPanel, List<BaseTutorial>> steps, Action? onFinish, Action? beforeOpen = null, Action? afterOpen = null)
+    private static bool Run(Func<TutorialPanel, List<BaseTutorial>> steps, int id, Action? onFinish, Action? beforeOpen = null, Action? afterOpen = null)
     {
         if (hasShow)
             return false;
@@ -76,8 +79,10 @@ public static class TutorialManager
         var panel = ui.Add<TutorialPanel>();
         hasShow = true;
         afterOpen?.Invoke();
+        GameLedger.Moment(LedgerKind.TutorialStarted, id);
         panel.StartTutorial(steps(panel), () =>
         {
+            GameLedger.Moment(LedgerKind.TutorialFinished, id);
             OnFinish(panel);
             hasShow = false;
             onFinish?.Invoke();

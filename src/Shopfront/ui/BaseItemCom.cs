@@ -124,6 +124,7 @@ public class BaseItemCom : Component
         ADButton.OnClick.AddListener(_adButtonCB!);
         RefreshUI();
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _refresh);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _refresh);
         EvtDispatcher.AddListener(itemModel.LVEvt, _refresh);
         // A station raises one event for both; listening twice would only redraw twice.
         if (itemModel.AdvancedEvt != itemModel.LVEvt)
@@ -153,7 +154,7 @@ public class BaseItemCom : Component
     {
         var item = ItemModel;
         var max = item.IsMax();
-        ConsumeTxt.Text = max ? "MAX" : UIRoot.GetNumStr(item.Consume, 0);
+        ConsumeTxt.Text = max ? Words.Get("card.max") : UIRoot.GetNumStr(item.Consume, 0);
         // Nothing is paid at the top, so no coin beside "MAX".
         if (ConsumeImage.Alive() && ConsumeImage.GameObject.ActiveSelf == max)
             ConsumeImage.GameObject.SetActive(!max);
@@ -179,7 +180,7 @@ public class BaseItemCom : Component
             return;
         if (ifConsume)
         {
-            DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume);
+            DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume, PurchaseKind(item), item.ID);
             Show.Transform.KillTweens(complete: true);
             Show.Transform.PunchScale(new Vector3(-0.2f), 0.15f, 1, 0f);
         }
@@ -187,6 +188,14 @@ public class BaseItemCom : Component
         RefreshUI();
         AddLVCB();
     }
+
+    // A boost card sells boosts; on a station card, the level that fills a rank is its rank-up.
+    private static LedgerKind PurchaseKind(BaseItemModel item) => item switch
+    {
+        HighItemModel => LedgerKind.BoostBought,
+        _ when item.LV + 1 == item.MaxLv => LedgerKind.RankBought,
+        _ => LedgerKind.LevelBought,
+    };
 
     /// <summary>Asks for a rewarded ad; a success gives a free level-up and pauses the ad offer.</summary>
     public void ADButtonCB()
@@ -212,6 +221,7 @@ public class BaseItemCom : Component
         if (_refresh is not null)
         {
             EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _refresh);
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _refresh);
             if (_listened is not null)
             {
                 EvtDispatcher.RemoveListener(_listened.LVEvt, _refresh);

@@ -32,6 +32,8 @@ public class BuyButton : Component
 
     private bool _found;
     private Action? _btnCB;
+    private LedgerKind _buys;
+    private int _buysId;
     private Action<object[]>? _onCurrencyChange;
 
     protected override void Awake() => FindParts();
@@ -49,11 +51,16 @@ public class BuyButton : Component
     }
 
     /// <summary>Offers <paramref name="currency"/> (a price, negative) and calls <paramref name="cb"/> once it is paid.</summary>
-    public void Init(Currency currency, Action? cb)
+    public void Init(Currency currency, Action? cb) => Init(currency, cb, LedgerKind.Other, 0);
+
+    /// <summary>As <see cref="Init(Currency, Action?)"/>, with what the price buys for the ledger: the kind and the item's id.</summary>
+    public void Init(Currency currency, Action? cb, LedgerKind buys, int id)
     {
         FindParts();
         CB = cb;
         m_Currency = currency;
+        _buys = buys;
+        _buysId = id;
         Value.Text = UIRoot.GetNumStr(currency.AbsNum, 0);
         ShowCurrencyIcon();
         OnCurrencyChange();
@@ -71,7 +78,7 @@ public class BuyButton : Component
     /// <summary>Pays the price (adds its negative amount), then calls the callback.</summary>
     public void BtnCB()
     {
-        DataContral.CurrentWorld.SetCurrency(m_Currency);
+        DataContral.CurrentWorld.SetCurrency(m_Currency, _buys, _buysId);
         CB?.Invoke();
     }
 

@@ -56,8 +56,19 @@ public class ExtraItemCom : Component
         ArgumentNullException.ThrowIfNull(extra);
         FindParts();
         Model = extra;
-        BuyBtn.Init(extra.Consume, _finish);
+        BuyBtn.Init(extra.Consume, _finish, LedgerKind.ExtraBought, extra.Index);
         RefreshUI();
+        _onLanguage ??= _ => RefreshUI();
+        EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onLanguage);
+    }
+
+    private Action<object[]>? _onLanguage;
+
+    protected override void OnDestroy()
+    {
+        if (_onLanguage is not null)
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
     }
 
     /// <summary>The offer's texts and, for kinds that have one, its icon from the icon catalogue.</summary>

@@ -50,11 +50,11 @@ public class HighItemCom : BaseItemCom
         base.Init(itemModel);
     }
 
-    public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);
+    public override string LvStr => Words.Get("card.level", ItemModel.LV);
 
-    public override string CurrentValueStr => General(ItemModel.Value) + "%";
+    public override string CurrentValueStr => Words.Get("card.percent", General(ItemModel.Value));
 
-    public override string NextValueStr => General(ItemModel.NextValue) + "%";
+    public override string NextValueStr => Words.Get("card.percent", General(ItemModel.NextValue));
 
     public override void RefreshUI(object[]? payload = null)
     {
@@ -77,7 +77,7 @@ public class HighItemCom : BaseItemCom
             case NextToUnlock:
                 LockTra.GameObject.SetActive(true);
                 UnlockBtn.GameObject.SetActive(true);
-                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock);
+                UnlockBtn.Init(new Currency(ItemModel.ConsumeType, -ItemModel.Consume), _unlock, LedgerKind.BoostBought, ItemModel.ID);
                 HideTra.GameObject.SetActive(false);
                 break;
             case FurtherDown:

@@ -14,8 +14,8 @@ public class LoadPanel : BasePanel
     /// <summary>Draw order of the loading screen: it covers everything, the currency bar's 999 included.</summary>
     public const int SortLayer = 1000;
 
-    /// <summary>The word <see cref="Change"/> cycles, followed by 0 to 3 dots.</summary>
-    public const string LoadingWord = "LOADING";
+    /// <summary>The text entry of the word <see cref="Change"/> cycles, followed by 0 to 3 dots.</summary>
+    public const string LoadingKey = "load.loading";
 
     /// <summary>Seconds between two steps of the loading word while no <see cref="Show"/> runs.</summary>
     public const float WordStepTime = 0.4f;
@@ -40,7 +40,7 @@ public class LoadPanel : BasePanel
 
     // Made once: the bar's text changes every frame while it fills.
     private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-    private static readonly string[] Words = [LoadingWord, LoadingWord + ".", LoadingWord + "..", LoadingWord + "..."];
+    private static readonly string[] Dots = ["", ".", "..", "..."];
 
     private Routine? _word;
 
@@ -88,7 +88,8 @@ public class LoadPanel : BasePanel
     /// <summary>Shows the loading word with <see cref="num"/> modulo 4 dots, then counts one step.</summary>
     public void Change()
     {
-        text.Text = Words[((num % 4) + 4) % 4];
+        // The first loading screen may come before the text table; it then shows the dots alone.
+        text.Text = (Words.IsLoaded ? Words.Get(LoadingKey) : "") + Dots[((num % 4) + 4) % 4];
         num += 1;
     }
 

@@ -92,7 +92,7 @@ public class MainItemCom : BaseItemCom
         RefreshStar();
     }
 
-    public override string LvStr => "等级 " + ItemModel.LV.ToString(CultureInfo.CurrentCulture);
+    public override string LvStr => Words.Get("card.level", ItemModel.LV);
 
     /// <summary>Profit per product with the world's extra-upgrade bonus for this product.</summary>
     public override string CurrentValueStr =>
@@ -138,7 +138,7 @@ public class MainItemCom : BaseItemCom
         if (hasProfitMultiple)
         {
             revenue = Pool_OBJ.GetUITip(UpTipName);
-            revenue?.Refresh("<color=#FF7E00>" + General(multiple) + "x</color> Revenue", levelPos, false, 60);
+            revenue?.Refresh(Words.Get("tip.revenue", General(multiple)), levelPos, false, 60);
         }
         if (!newPlatform)
             return;
@@ -149,7 +149,7 @@ public class MainItemCom : BaseItemCom
             var pos = revenue is { TipTra: { } rising } && revenue.Alive() ? rising.Position
                 : lvTxt.Alive() ? lvTxt.Transform.Position
                 : levelPos;
-            Pool_OBJ.GetUITip(UpTipName)?.Refresh("<color=#FF7E00>+1</color> Machine", pos, false, 90);
+            Pool_OBJ.GetUITip(UpTipName)?.Refresh(Words.Get("tip.machine", 1), pos, false, 90);
         });
     }
 

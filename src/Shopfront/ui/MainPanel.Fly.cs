@@ -56,8 +56,8 @@ public partial class MainPanel
     /// 500 ms after the last one left, adds <paramref name="num"/> to the world and calls
     /// <paramref name="finishCB"/> if the HUD still exists. The amount is granted even if the HUD goes meanwhile.
     /// </summary>
-    public Task CreateObjEffect(CurrencyType type, Vector3 pos, float num, Action? finishCB, int objNum) =>
-        CreateObjEffect(type, pos, () => DataContral.CurrentWorld.SetCurrency(type, num), finishCB, objNum);
+    public Task CreateObjEffect(CurrencyType type, Vector3 pos, float num, Action? finishCB, int objNum, LedgerKind cause = LedgerKind.Reward) =>
+        CreateObjEffect(type, pos, () => DataContral.CurrentWorld.SetCurrency(type, num, cause), finishCB, objNum);
 
     /// <summary>
     /// The reward fly with its own grant: <paramref name="grant"/> runs where the amount would be added, also when
@@ -134,7 +134,7 @@ public partial class MainPanel
         tip.Position = pos;
         var text = tip.Find(UITipTextPath)?.GameObject.GetComponent<Label>();
         if (text is not null)
-            text.Text = "$ " + UIRoot.GetNumStr(num, 0);
+            text.Text = Words.Get("hud.money_tip", UIRoot.GetNumStr(num, 0));
         tip.GameObject.SetActive(true);
     }
 

@@ -96,6 +96,8 @@ public class MapPanel : PopUpPanel
         NextNameTmp = CardParts.Find<Label>(this, NextNamePath);
     }
 
+    private Action<object[]>? _onLanguage;
+
     public override void Init()
     {
         base.Init();
@@ -103,6 +105,8 @@ public class MapPanel : PopUpPanel
         _closeBtnCB = CloseBtnCB;
         NextBtn.OnClick.AddListener(_nextBtnCB);
         CloseBtn.OnClick.AddListener(_closeBtnCB);
+        _onLanguage = _ => RefreshUI();
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onLanguage);
         RefreshUI();
     }
 
@@ -125,7 +129,7 @@ public class MapPanel : PopUpPanel
         if (label is not null)
             label.Color = NextBtn.Interactable ? NextOnColor : NextOffColor;
         var finalLv = world.AreaModelList.Count > 0 ? world.AreaModelList[0].FinalLv : 0;
-        Info1Tmp.Text = "Upgrade all station to <color=#FF8200>level " + finalLv.ToString(CultureInfo.InvariantCulture) + "</color> First";
+        Info1Tmp.Text = Words.Get("map.condition", finalLv);
     }
 
     /// <summary>
@@ -162,6 +166,7 @@ public class MapPanel : PopUpPanel
     public override void Close()
     {
         base.Close();
+        EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
         RemoveClick(NextBtn, _nextBtnCB);
         RemoveClick(CloseBtn, _closeBtnCB);
     }

@@ -71,7 +71,7 @@ public class SettingPanel : BasePanel
         Debug.OnClick.AddListener(_nothing);
         MusicBtn.OnClick.AddListener(_musicBtnCB);
         VibrationtBtn.OnClick.AddListener(_vibrationtBtnCB);
-        LVTxt.Text = "V " + AppVersion.Text;
+        LVTxt.Text = Words.Get("settings.version", AppVersion.Text);
         var player = DataContral.playerData;
         SetButtonOnOff(player.HasMusic, MusicBtn, 0);
         SetButtonOnOff(player.HasVibrations, VibrationtBtn, 0);

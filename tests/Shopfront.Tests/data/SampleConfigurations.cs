@@ -28,5 +28,9 @@ internal static class SampleConfigurations
         ],
         m_LVData = [new LVData { LV = 1, Name = "Clinic", AreaIDs = [101], RewardType = 1, LvReward = 30, MaxEnemyNum = 5, CreatEnemyTime = 40 }],
         m_WeaponData = [new WeaponData { ID = 1, Name = "Bandage" }],
+        // The names above stand as their own keys, so the sample reads the same in every language.
+        m_TextData = new[] { "Helper", "One more waiter", "Fast", "Faster", "Tips", "Tip chance", "Luck", "Diamond chance", "Clinic", "Bandage", "card.level" }
+            .Select(key => new TextData { Key = key, En = key == "card.level" ? "Level {0}" : key, Zh = key == "card.level" ? "等级 {0}" : key })
+            .ToList(),
     };
 }

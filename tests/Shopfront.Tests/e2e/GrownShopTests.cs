@@ -70,7 +70,7 @@ public sealed class GrownShopTests
         game.Player.WaitSeconds(0.5);
         Assert.True(Covered(game, centre, fix), $"the {cover} does not cover the repair button");
 
-        var player = new AutoPlayer(game.Player, game.Tally);
+        var player = new AutoPlayer(game.Player);
         for (var turns = 0; turns < 10 && door.State == Door.AwaitingRepair; turns++)
             player.Turn();
 

@@ -29,7 +29,7 @@ internal sealed class EconomyFixture : IDisposable
     public WorldModel World => DataContral.CurrentWorld;
 
     /// <summary>Station 1 of the worked example (two ranks: caps 5 and 10), station 2 with three ranks, two worlds.</summary>
-    public static GameConfigurations Config() => new()
+    public static GameConfigurations Config() => TestTexts.Complete(new()
     {
         m_BaseAreaData = new List<BaseAreaData>
         {
@@ -84,7 +84,7 @@ internal sealed class EconomyFixture : IDisposable
             new() { ID = 1001, Name = "Tips", MaxLv = new[] { 3 }, Value = new[] { 0, 5, 10, 20 }, ConsumeType = 1, Cost = new[] { 10f, 20f, 30f, 0f } },
             new() { ID = 1002, Name = "Gems", MaxLv = new[] { 3 }, Value = new[] { 0, 5, 15, 30 }, ConsumeType = 1, Cost = new[] { 10f, 20f, 30f, 0f } },
         },
-    };
+    });
 
     public int Count(Events evt) => Raised.Count(r => r.Evt == evt);
 

@@ -243,7 +243,7 @@ internal sealed class GameHarness : IDisposable
         if (_sceneBuilt is not null)
             Engine.Scenes.Loaded += name => _sceneBuilt(Engine, name);
         // After the registration, which starts the event hub afresh.
-        _tally = new PlayTally();
+        _tally = new PlayTally(Engine);
     }
 
     private void EndRun()

@@ -157,7 +157,7 @@ internal sealed class ShopFixture : IDisposable
     }
 
     /// <summary>Station 1 (hammer, 3 s, a second platform from rank 1) and station 2 (knife, 2 s, one platform); one world.</summary>
-    public static GameConfigurations Config() => new()
+    public static GameConfigurations Config() => TestTexts.Complete(new()
     {
         m_BaseAreaData = new List<BaseAreaData>
         {
@@ -200,7 +200,7 @@ internal sealed class ShopFixture : IDisposable
             new() { ID = 1001, Name = "Tips", MaxLv = new[] { 2 }, Value = new[] { 0, 50, 200 }, ConsumeType = 1, Cost = new[] { 10f, 20f, 0f } },
             new() { ID = 1002, Name = "Gems", MaxLv = new[] { 2 }, Value = new[] { 0, 5, 15 }, ConsumeType = 1, Cost = new[] { 10f, 20f, 0f } },
         },
-    };
+    });
 
     /// <summary>The characters' animation data: the parameters the game sets, and making poses with their events.</summary>
     public static readonly AnimationSet PersonAnimation = BuildAnimation();

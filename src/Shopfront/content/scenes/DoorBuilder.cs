@@ -110,7 +110,7 @@ internal static class DoorBuilder
         canvas.AddComponent<UIGraphicRaycaster>();
         var fix = UiKit.At(canvas.Transform, "Fix", Centre, new Vector2(240, 100), Vector2.Zero);
         UiKit.Button(fix, target: UiKit.Image(fix, Repair, HudSprites.RoundedRect(240, 100, 40)));
-        UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "Repair", 52, Hex.Rgb(0xFFFFFF)).Rim();
+        UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "", 52, Hex.Rgb(0xFFFFFF)).Keyed("door.repair").Rim();
         canvas.SetActive(false);
     }
 }

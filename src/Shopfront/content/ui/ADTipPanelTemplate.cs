@@ -16,7 +16,7 @@ public static class ADTipPanelTemplate
         Image(root, Dim);
         var body = Body(root, BodySize);
         var text = Fill(body, "Text", 40);
-        Label(text, "No ad is ready right now", 50, UiPalette.Title);
+        Label(text, "", 50, UiPalette.Title).Keyed("ad.none");
         root.AddComponent<ADTipPanel>();
     }
 }

@@ -102,9 +102,9 @@ internal static class CardPieces
         Image(ad, Ad, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
         Button(ad);
         var active = Fill(ad.Transform, "Active", 10);
-        Label(active, "Free level", 40, UiPalette.Text).Rim();
+        Label(active, "", 40, UiPalette.Text).Keyed("card.free_level").Rim();
         var inactive = Fill(ad.Transform, "UnActive", 10);
-        Label(inactive, "No ad", 40, UiPalette.Title).Rim();
+        Label(inactive, "", 40, UiPalette.Title).Keyed("card.no_ad").Rim();
         ad.AddComponent<Shopfront.ADButton>();
         ad.SetActive(false);
     }

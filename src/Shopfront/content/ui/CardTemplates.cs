@@ -61,7 +61,7 @@ public static class CardTemplates
         var revenueIcon = Node(card, "RevenueIcon", TopLeft, TopLeft, LeftMiddle, new Vector2(60, 60), new Vector2(40, -262));
         Image(revenueIcon, Color.White, IconSprites.Get(Money), raycast: false);
         MiddleLabel(card, "CurrentValue", new Vector2(230, 60), new Vector2(110, -262), 50, UiPalette.Text);
-        MiddleLabel(card, "TimeCaption", new Vector2(150, 60), new Vector2(350, -262), 40, UiPalette.Title).Text = "Time (s)";
+        MiddleLabel(card, "TimeCaption", new Vector2(150, 60), new Vector2(350, -262), 40, UiPalette.Title).Keyed("card.time");
         MiddleLabel(card, "TimeValue", new Vector2(120, 60), new Vector2(500, -262), 50, UiPalette.Text);
         // Written by the card, but the revenue row already says it better.
         MiddleLabel(card, "Info", new Vector2(230, 60), new Vector2(110, -262), 34, UiPalette.Faint).GameObject.SetActive(false);
@@ -81,7 +81,7 @@ public static class CardTemplates
         Pointer(card, Body);
         var icon = Node(card, "LockIcon", TopLeft, TopLeft, TopLeft, new Vector2(96, 96), new Vector2(44, -30));
         Image(icon, Color.White, IconSprites.Get(LockSprite), raycast: false);
-        TopLeftLabel(card, "Title", new Vector2(320, 80), new Vector2(160, -38), "Unlock", 60, UiPalette.Title);
+        TopLeftLabel(card, "Title", new Vector2(320, 80), new Vector2(160, -38), "", 60, UiPalette.Title).Keyed("card.unlock");
         CardPieces.BuyButton(card, "BuyBtn", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(400, 120), new Vector2(0, 40), Money);
         root.AddComponent<UnlockItem>();
         root.AddComponent<UITipFollow>();
@@ -163,7 +163,7 @@ public static class CardTemplates
         var icon = Node(cover.Transform, "LockIcon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(120, 120), new Vector2(60, 0));
         Image(icon, Color.White, IconSprites.Get(LockSprite), raycast: false);
         var title = Node(cover.Transform, "Title", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(320, 80), new Vector2(210, 0));
-        Label(title, "Unlock", 56, UiPalette.Title, TextAlignment.Left);
+        Label(title, "", 56, UiPalette.Title, TextAlignment.Left).Keyed("card.unlock");
         CardPieces.BuyButton(cover.Transform, "BuyBtn", RightMiddle, RightMiddle, new Vector2(300, 120), new Vector2(-40, 0), Diamond);
         // Over the price: a card further down the chain offers nothing yet.
         var hide = Fill(cover.Transform, "Hide");
@@ -171,7 +171,7 @@ public static class CardTemplates
         var hideIcon = Node(hide.Transform, "LockIcon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(120, 120), new Vector2(60, 0));
         Image(hideIcon, Color.White, IconSprites.Get(LockSprite), raycast: false);
         var text = Node(hide.Transform, "Text", LeftMiddle, RightMiddle, LeftMiddle, new Vector2(-250, 100), new Vector2(210, 0));
-        Label(text, "Unlock the boost above first", 40, UiPalette.Faint, TextAlignment.Left);
+        Label(text, "", 40, UiPalette.Faint, TextAlignment.Left).Keyed("boost.unlock_above");
     }
 
     private static void CardButton(GameObject root)

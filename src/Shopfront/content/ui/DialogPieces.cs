@@ -34,10 +34,10 @@ internal static class DialogPieces
     }
 
     /// <summary>The title at "Title" across the top of the body.</summary>
-    public static Label Title(Transform body, string text)
+    public static Label Title(Transform body, string key)
     {
         var title = Node(body, "Title", Top, Top, Top, new Vector2(700, 110), new Vector2(0, -30));
-        return Label(title, text, 64, UiPalette.Title);
+        return Label(title, "", 64, UiPalette.Title).Keyed(key);
     }
 
     /// <summary>A round red button with a cross at "Close", over the body's top-right corner.</summary>
@@ -71,13 +71,13 @@ internal static class DialogPieces
     }
 
     /// <summary>A pill button at <paramref name="name"/> with a caption at "Text".</summary>
-    public static Button TextButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string text, Color colour, Color ink)
+    public static Button TextButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string key, Color colour, Color ink)
     {
         var node = At(parent, name, anchor, size, position);
         Image(node, colour, HudSprites.RoundedRect(size.X, size.Y, size.Y / 2));
         var button = Button(node);
         var caption = Fill(node.Transform, "Text", 10);
-        var label = Label(caption, text, 50, ink);
+        var label = Label(caption, "", 50, ink).Keyed(key);
         // A light caption gets a rim, so it reads on any button colour; a dark one stands on a light button.
         if (ink.R + ink.G + ink.B > 1.5f)
             label.Rim();

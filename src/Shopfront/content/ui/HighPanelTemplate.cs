@@ -17,7 +17,7 @@ public static class HighPanelTemplate
         root.RectTransform.Stretch();
         Backdrop(root);
         var body = Body(root, BodySize, 60);
-        Title(body, "Boosts");
+        Title(body, "boosts.title");
         var content = ScrollView(body, 160, 40, 30);
         for (var i = 0; i < CardCount; i++)
             CardTemplates.BuildHighItem(GameObject.CreateUI("HighItem" + (i + 1), content), i);

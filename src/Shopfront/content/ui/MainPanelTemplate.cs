@@ -101,12 +101,12 @@ public static class MainPanelTemplate
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "Upgrades", ExtraColour, -310, RedPointType.Extra);
-        RoundButton(bottom.Transform, "High", HudSprites.High, "Boosts", HighColour, 0, RedPointType.HighItemUP);
-        RoundButton(bottom.Transform, "Map", HudSprites.Map, "Map", MapColour, 310, RedPointType.Map);
+        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "hud.upgrades", ExtraColour, -310, RedPointType.Extra);
+        RoundButton(bottom.Transform, "High", HudSprites.High, "hud.boosts", HighColour, 0, RedPointType.HighItemUP);
+        RoundButton(bottom.Transform, "Map", HudSprites.Map, "hud.map", MapColour, 310, RedPointType.Map);
     }
 
-    private static void RoundButton(Transform bottom, string name, string icon, string text, Color colour, float x, RedPointType dot)
+    private static void RoundButton(Transform bottom, string name, string icon, string key, Color colour, float x, RedPointType dot)
     {
         var button = At(bottom, name, new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(x, 150));
         Image(button, colour, HudSprites.RoundedRect(200, 200, 100));
@@ -114,7 +114,7 @@ public static class MainPanelTemplate
         var picture = At(button.Transform, "Icon", Centre, new Vector2(120, 120), Vector2.Zero);
         Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
         var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
-        Label(caption, text, 44, Ink).Rim(TextRim.Floating);
+        Label(caption, "", 44, Ink).Keyed(key).Rim(TextRim.Floating);
         // On the button's upper right rim: lit while there is something to do behind it.
         CardTemplates.AddRedPoint(button.Transform, dot, new Vector2(0.85f, 0.85f), Vector2.Zero);
     }
@@ -136,7 +136,7 @@ public static class MainPanelTemplate
         var body = At(war.Transform, "Tip", Centre, new Vector2(960, 200), Vector2.Zero);
         Image(body, WarRed, HudSprites.RoundedRect(960, 200, 60), raycast: false);
         var value = Fill(body.Transform, "Value", 24);
-        Label(value, "The enemies are at the door!", 54, Ink);
+        Label(value, "", 54, Ink).Keyed("hud.war");
         war.AddComponent<Tip>().LocalH = WarTipRise;
         war.SetActive(false);
     }

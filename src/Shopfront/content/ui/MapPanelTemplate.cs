@@ -25,10 +25,10 @@ public static class MapPanelTemplate
         root.RectTransform.Stretch();
         Backdrop(root);
         var body = Body(root, BodySize, 40);
-        Title(body, "Map");
+        Title(body, "map.title");
         var top = new Vector2(0.5f, 1);
         var info = Node(body, "Info", top, top, top, new Vector2(900, 70), new Vector2(0, -140));
-        Label(info, "Finish this shop to open the next one", 40, UiPalette.Faint);
+        Label(info, "", 40, UiPalette.Faint).Keyed("map.info");
         World(body, "Current", "CurrentIcon", "CurrentName", -230);
         World(body, "Next", "NextIcon", "NextName", 230);
         var arrow = At(body, "Image (1)", top, new Vector2(90, 90), new Vector2(0, -445));
@@ -41,7 +41,7 @@ public static class MapPanelTemplate
         var condition = Node(body, "Info (1)", top, top, top, new Vector2(900, 70), new Vector2(0, -800));
         Label(condition, "", 40, UiPalette.Text);
         var bottom = new Vector2(0.5f, 0);
-        TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "Next world", NextColour, MapPanel.NextOnColor).Colors = NextTints;
+        TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "map.next", NextColour, MapPanel.NextOnColor).Colors = NextTints;
         CloseButton(body);
         root.AddComponent<MapPanel>();
     }

@@ -21,24 +21,24 @@ public static class SettingPanelTemplate
         // Not a dialog: the panel's own backdrop dims the game and takes the taps outside the body.
         Image(root, Dim);
         var body = Body(root, BodySize, 40);
-        Title(body, "Settings");
-        Switch(body, "Sound", "MusicBtn", -220);
-        Switch(body, "Vibration", "VibrationtBtn", -360);
+        Title(body, "settings.title");
+        Switch(body, "settings.sound", "MusicBtn", -220);
+        Switch(body, "settings.vibration", "VibrationtBtn", -360);
         var top = new Vector2(0.5f, 1);
-        TextButton(body, "Privacy", top, new Vector2(600, 100), new Vector2(0, -520), "Privacy", Well, UiPalette.Title);
-        TextButton(body, "Terms", top, new Vector2(600, 100), new Vector2(0, -640), "Terms", Well, UiPalette.Title);
-        TextButton(body, "Debug", top, new Vector2(600, 100), new Vector2(0, -760), "Debug", Well, UiPalette.Faint);
+        TextButton(body, "Privacy", top, new Vector2(600, 100), new Vector2(0, -520), "settings.privacy", Well, UiPalette.Title);
+        TextButton(body, "Terms", top, new Vector2(600, 100), new Vector2(0, -640), "settings.terms", Well, UiPalette.Title);
+        TextButton(body, "Debug", top, new Vector2(600, 100), new Vector2(0, -760), "settings.debug", Well, UiPalette.Faint);
         var version = Node(body, "LV", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(600, 60), new Vector2(0, 40));
         Label(version, "V", 34, UiPalette.Faint, rich: false);
         CloseButton(body);
         root.AddComponent<SettingPanel>();
     }
 
-    private static void Switch(Transform body, string caption, string name, float y)
+    private static void Switch(Transform body, string captionKey, string name, float y)
     {
         var top = new Vector2(0.5f, 1);
         var text = Node(body, name + "Caption", top, top, new Vector2(0, 0.5f), new Vector2(420, 80), new Vector2(-340, y));
-        Label(text, caption, 50, UiPalette.Text, TextAlignment.Left);
+        Label(text, "", 50, UiPalette.Text, TextAlignment.Left).Keyed(captionKey);
         var track = At(body, name, top, SwitchSize, new Vector2(250, y));
         Image(track, SettingPanel.OnColor, HudSprites.RoundedRect(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
         Button(track, CardPieces.Steady);

@@ -14,7 +14,7 @@ public static class UpgradePanelTemplate
         root.RectTransform.Stretch();
         Backdrop(root);
         var body = Body(root, BodySize, 40);
-        Title(body, "Upgrades");
+        Title(body, "upgrades.title");
         var content = ScrollView(body, 160, 40, 24);
         CardTemplates.BuildExtraRow(GameObject.CreateUI("ExtraItem", content));
         CloseButton(body);

@@ -83,6 +83,7 @@ public static class ConfigurationCheck
         CheckExtras(config, problems);
         CheckHighItems(config, problems);
         CheckItems(config, problems);
+        TextCheck.Check(config, problems);
         return problems;
     }
 

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Shopfront;
 
-/// <summary>Root of the configuration file: the six game tables, each in table order. An absent table is null.</summary>
+/// <summary>Root of the configuration file: the six game tables and the text table, each in table order. An absent table is null.</summary>
 [ProtoContract]
 public sealed class GameConfigurations
 {
@@ -23,6 +23,9 @@ public sealed class GameConfigurations
 
     /// <summary>Product kinds.</summary>
     [ProtoMember(6)] public List<WeaponData>? m_WeaponData;
+
+    /// <summary>Every text the player sees, by key, in every language.</summary>
+    [ProtoMember(7)] public List<TextData>? m_TextData;
 
     /// <summary>Shallow copy: the copy shares the table lists.</summary>
     public GameConfigurations Clone() => (GameConfigurations)MemberwiseClone();

@@ -95,4 +95,15 @@ public static class GameConfigurationsHelper
         data.Name = row.Pull(data.Name);
         return data;
     }
+
+    /// <summary>A text: Key, en, zh.</summary>
+    public static TextData GetTextData(DataRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var data = new TextData();
+        data.Key = row.Pull(data.Key);
+        data.En = row.Pull(data.En);
+        data.Zh = row.Pull(data.Zh);
+        return data;
+    }
 }

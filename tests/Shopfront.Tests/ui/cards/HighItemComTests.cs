@@ -23,7 +23,7 @@ public sealed class HighItemComTests : IDisposable
     public void The_card_shows_the_upgrades_level_description_and_effect_now_and_next_as_percentages()
     {
         Assert.Equal("Tips", _card.NameTxt.Text);
-        Assert.Equal("等级 0", _card.LvTxt.Text);
+        Assert.Equal("Level 0", _card.LvTxt.Text);
         Assert.Equal(Model.InfoStr, _card.InfoTxt.Text);
         Assert.Equal("0%", _card.CurrentValueTxt.Text);
         Assert.Equal("5%", _card.NextValueTxt.Text);
@@ -73,7 +73,7 @@ public sealed class HighItemComTests : IDisposable
         Assert.Equal(1, Model.LV);
         // No high-upgrade dialog is open here: the card redraws itself and asks nothing else.
         Assert.Equal(1, DataContral.Player.HighItemIndex);
-        Assert.Equal("等级 1", _card.LvTxt.Text);
+        Assert.Equal("Level 1", _card.LvTxt.Text);
         Assert.Equal("5%", _card.CurrentValueTxt.Text);
     }
 

@@ -39,6 +39,24 @@ public sealed class MainItemComTests : IDisposable
         _cards.Root.Root.GameObject.GetComponentsInChildren<Tip>().FindAll(t => t.GameObject.ActiveInHierarchy);
 
     [Fact]
+    public void In_chinese_the_card_reads_the_level_as_dengji_and_a_switch_redraws_the_open_card_at_once()
+    {
+        var card = Open(level: 1, money: 50);
+        CardFixture.LevelTo(Model, 4);
+
+        Words.SetLanguage(Language.Zh);
+
+        Assert.Equal("等级 4", Text(card, "Lv"));
+        Assert.Equal("时间 (秒)", Text(card, "TimeCaption"));
+        Assert.Equal("绷带", Words.Get("product.bandage"));
+
+        Words.SetLanguage(Language.En);
+
+        Assert.Equal("Level 4", Text(card, "Lv"));
+        Assert.Equal("Time (s)", Text(card, "TimeCaption"));
+    }
+
+    [Fact]
     public void A_fresh_card_shows_the_stations_figures_with_the_worlds_bonuses_and_a_star_per_rank()
     {
         _cards.World.ExtraModel.FinishItem(1);
@@ -47,7 +65,7 @@ public sealed class MainItemComTests : IDisposable
         var card = Open(level: 1, money: 50);
 
         Assert.Equal("Bandage", Text(card, "Name"));
-        Assert.Equal("等级 1", Text(card, "Lv"));
+        Assert.Equal("Level 1", Text(card, "Lv"));
         Assert.Equal("100", Text(card, "Consume"));
         Assert.Equal("10", Text(card, "Info"));
         // Profit 10 with the all-products bonus of 0.2; making time 2 s less the 0.1 bonus for product 1.
@@ -92,7 +110,7 @@ public sealed class MainItemComTests : IDisposable
         Assert.Equal(3, Model.LV);
         Assert.Equal(780, _cards.Money);
         Assert.Equal(2, _cards.Economy.Count(Events.OnUpAreaItem));
-        Assert.Equal("等级 3", Text(card, "Lv"));
+        Assert.Equal("Level 3", Text(card, "Lv"));
     }
 
     [Fact]
@@ -229,13 +247,13 @@ public sealed class MainItemComTests : IDisposable
         var readers = _cards.WorldReaders(Events.OnCurrencyChange, CurrencyType.Money);
 
         Model.AddLV();
-        Assert.Equal("等级 2", Text(card, "Lv"));
+        Assert.Equal("Level 2", Text(card, "Lv"));
 
         _cards.Engine.Destroy(card.GameObject);
         _cards.Step();
         Model.AddLV();
 
-        Assert.Equal("等级 2", card.LvTxt.Text);
+        Assert.Equal("Level 2", card.LvTxt.Text);
         Assert.Equal(readers - 1, _cards.WorldReaders(Events.OnCurrencyChange, CurrencyType.Money));
     }
 

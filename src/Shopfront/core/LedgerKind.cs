@@ -1,0 +1,62 @@
+namespace Shopfront;
+
+/// <summary>
+/// What a ledger entry records: a currency change by its cause, or a moment of the run. The one list of kinds:
+/// the CSV files and the balance report name them as written here, so a new kind is added at the end.
+/// </summary>
+public enum LedgerKind
+{
+    /// <summary>A currency change no write point named (test set-ups); a played run writes none.</summary>
+    Other = 0,
+
+    /// <summary>A served product was paid; id: the product.</summary>
+    Delivery = 1,
+
+    /// <summary>A money pile a guest left at its seat was picked up.</summary>
+    Tip = 2,
+
+    /// <summary>A station was unlocked; id: the station.</summary>
+    StationBought = 3,
+
+    /// <summary>A station level was bought; id: the station.</summary>
+    LevelBought = 4,
+
+    /// <summary>The level that fills a station's rank was bought (the rank-up, or the final level); id: the station.</summary>
+    RankBought = 5,
+
+    /// <summary>An extra upgrade was bought; id: its place among the world's offers.</summary>
+    ExtraBought = 6,
+
+    /// <summary>A level (or the unlock) of a high upgrade was bought; id: the upgrade.</summary>
+    BoostBought = 7,
+
+    /// <summary>The diamonds for moving on were granted; id: the world they were granted in.</summary>
+    Reward = 8,
+
+    /// <summary>A diamond a defeated enemy dropped was picked up.</summary>
+    DiamondPickup = 9,
+
+    /// <summary>The debug panel's grant.</summary>
+    Cheat = 10,
+
+    /// <summary>A world scene came up, written once per currency with what the world holds; id: the world.</summary>
+    WorldEntered = 11,
+
+    /// <summary>Every station of the world reached its final level; id: the world.</summary>
+    WorldFinished = 12,
+
+    /// <summary>The enemy limit was reached and the war entry began.</summary>
+    WarGathered = 13,
+
+    /// <summary>The door broke and the waiters went to fight.</summary>
+    WarStarted = 14,
+
+    /// <summary>The door was repaired and the shop reopened.</summary>
+    WarWon = 15,
+
+    /// <summary>A tutorial began; id: 1 the first card, 2 the first upgrade, 3 the move to the next world.</summary>
+    TutorialStarted = 16,
+
+    /// <summary>A tutorial ended; id as for <see cref="TutorialStarted"/>.</summary>
+    TutorialFinished = 17,
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Shopfront.BalanceReport;
+
+/// <summary>One report: the seeds played (or ledgers read), then summary.md, summary.json and the plots written.</summary>
+public sealed class Report
+{
+    private readonly ReportOptions _options;
+    private readonly TextWriter _say;
+    private readonly bool _bar;
+
+    public Report(ReportOptions options, TextWriter say, bool bar)
+    {
+        _options = options;
+        _say = say;
+        _bar = bar;
+    }
+
+    /// <summary>Returns the exit code: 0 when every seed ran and the report is written, 1 when a seed failed (the rest is still reported).</summary>
+    public async Task<int> RunAsync()
+    {
+        var watch = Stopwatch.StartNew();
+        var outDir = Path.GetFullPath(_options.OutDirectory);
+        Directory.CreateDirectory(outDir);
+        IReadOnlyList<SeedResult> results = [];
+        var ledgers = new SortedDictionary<int, string>();
+        if (_options.LedgerDirectory is { } given)
+        {
+            foreach (var seed in _options.Seeds)
+                ledgers[seed] = Path.Combine(given, $"ledger-seed{seed}.csv");
+        }
+        else
+        {
+            var plan = new RunPlan(_options.Hours * 3600, outDir, Path.Combine(outDir, "work"), _options.SaveDirectory, _options.ConfigurationFile);
+            var jobs = _options.Jobs ?? Math.Min(Environment.ProcessorCount, _options.Seeds.Count);
+            _say.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Playing seeds {string.Join(", ", _options.Seeds)} for {_options.Hours} game hours each, {jobs} at a time."));
+            results = await new SeedRunner(plan, jobs, _say, _bar).RunAsync(_options.Seeds);
+            foreach (var result in results)
+                ledgers[result.Seed] = result.LedgerPath;
+        }
+        var runs = new SortedDictionary<int, RunLedger>();
+        foreach (var (seed, path) in ledgers)
+            runs[seed] = new RunLedger(LedgerFile.Read(path));
+        var figures = runs.ToDictionary(r => r.Key, r => Figures.Of(r.Value));
+        var summary = new Summary(figures);
+        var heading = string.Create(CultureInfo.InvariantCulture, $"Balance report: seeds {string.Join(", ", runs.Keys)}, {_options.Hours} game hours each");
+        File.WriteAllText(Path.Combine(outDir, "summary.md"), summary.Markdown(heading));
+        File.WriteAllText(Path.Combine(outDir, "summary.json"), summary.Json(root => AddRuns(root, results)));
+        var plots = Plots.Write(outDir, runs);
+        foreach (var (seed, run) in runs)
+        {
+            foreach (var problem in LedgerBalances.Problems(run.Rows))
+                _say.WriteLine($"seed {seed}: the ledger does not add up: {problem}");
+        }
+        _say.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote summary.md, summary.json, {ledgers.Count} ledgers and {plots.Count} plots to {outDir} in {watch.Elapsed.TotalSeconds:0} s."));
+        return results.All(r => r.Succeeded) ? 0 : 1;
+    }
+
+    private static void AddRuns(JsonObject root, IReadOnlyList<SeedResult> results)
+    {
+        if (results.Count == 0)
+            return;
+        var runs = new JsonArray();
+        foreach (var r in results)
+        {
+            runs.Add(new JsonObject
+            {
+                ["seed"] = r.Seed,
+                ["exitCode"] = r.ExitCode,
+                ["wallSeconds"] = Math.Round(r.WallSeconds, 1),
+                ["autoplay"] = r.ReportLine is { } line ? JsonNode.Parse(line) : null,
+            });
+        }
+        root["runs"] = runs;
+    }
+}
