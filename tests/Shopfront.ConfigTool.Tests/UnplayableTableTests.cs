@@ -14,11 +14,11 @@ public class UnplayableTableTests
         // Regression: autoplay never unlocked a station the scene did not hold, and world 1 could never be finished.
         new Case("a fourth station in world 1", t =>
         {
-            // Station 104 makes a product of its own, number 11.
+            // Station 104 makes a product of its own, number 11 (named as product 10 is).
             var station = RowOf(t, ConfigTables.BaseAreaFile, "103\t");
             t.SetLine(ConfigTables.BaseAreaFile, station, l => l + "\n104\t11" + l[5..]);
             var product = RowOf(t, ConfigTables.WeaponFile, "10\t");
-            t.SetLine(ConfigTables.WeaponFile, product, l => l + "\n11\tSplint");
+            t.SetLine(ConfigTables.WeaponFile, product, l => l + "\n11\t" + l.Split('\t')[1]);
             var world = t.FirstRowLine(ConfigTables.LVFile);
             t.SetCell(ConfigTables.LVFile, world, 3, "101,102,103,104");
             return (ConfigTables.LVFile, world);
@@ -31,13 +31,13 @@ public class UnplayableTableTests
         }, 3, "302,301,303,304", "world 3's scene holds stations 301,302,303,304"),
         new Case("a fourth seat in world 1", t =>
         {
-            var last = RowOf(t, ConfigTables.ExtraFile, "1\tClinic sign");
-            t.SetLine(ConfigTables.ExtraFile, last, l => l + "\n1\tThird bench\tOne more seat\t2\t1\t0\t12000");
+            var last = RowOf(t, ConfigTables.ExtraFile, "1\textra.clinic_sign");
+            t.SetLine(ConfigTables.ExtraFile, last, l => l + "\n1\textra.third_stool\textra.info.one_more_seat\t2\t1\t0\t12000");
             return (ConfigTables.ExtraFile, last + 1);
         }, 5, "1", "brings world 1 to 4 seats; its scene holds 3"),
         new Case("a waiter extra worth two in world 3", t =>
         {
-            var runner = RowOf(t, ConfigTables.ExtraFile, "3\tRunner");
+            var runner = RowOf(t, ConfigTables.ExtraFile, "3\textra.runner");
             t.SetCell(ConfigTables.ExtraFile, runner, 5, "2");
             return (ConfigTables.ExtraFile, runner);
         }, 5, "2", "brings world 3 to 5 waiters; its scene holds 4"),
@@ -49,7 +49,7 @@ public class UnplayableTableTests
         }, 13, "1,2,2", "gives the station 4 platforms"),
         new Case("an extra's price above 2^53", t =>
         {
-            var row = RowOf(t, ConfigTables.ExtraFile, "3\tRoyal warrant");
+            var row = RowOf(t, ConfigTables.ExtraFile, "3\textra.royal_warrant");
             t.SetCell(ConfigTables.ExtraFile, row, 7, "2e16");
             return (ConfigTables.ExtraFile, row);
         }, 7, "2e16", "a price above 2^53"),
@@ -73,10 +73,10 @@ public class UnplayableTableTests
         }, 7, "10,12,15,18.5,22,26,30,35,40,46,46", "a price is a whole amount"),
         new Case("an extra row repeated", t =>
         {
-            var row = RowOf(t, ConfigTables.ExtraFile, "2\tFilter press");
+            var row = RowOf(t, ConfigTables.ExtraFile, "2\textra.filter_press");
             t.SetLine(ConfigTables.ExtraFile, row, l => l + "\n" + l);
             return (ConfigTables.ExtraFile, row + 1);
-        }, 2, "Filter press", $"world 2 offers this extra already, at row "),
+        }, 2, "extra.filter_press", $"world 2 offers this extra already, at row "),
     ];
 
     [Theory]
@@ -100,7 +100,7 @@ public class UnplayableTableTests
         using var temp = new TempTables();
         var unlock = RowOf(temp, ConfigTables.BaseAreaFile, "102\t");
         temp.SetCell(ConfigTables.BaseAreaFile, unlock, 5, "120.5");
-        var extra = RowOf(temp, ConfigTables.ExtraFile, "1\tQuick wraps");
+        var extra = RowOf(temp, ConfigTables.ExtraFile, "1\textra.quick_wraps");
         temp.SetCell(ConfigTables.ExtraFile, extra, 7, "160.5");
 
         var error = Assert.Throws<ConfigTableException>(() => ConfigBuild.Run(temp.Directory, temp.Output));
