@@ -23,7 +23,7 @@ public sealed class DesktopSmokeTests
         Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
         // The sound set was made and loaded, and playing it allocated nothing once warmed up: the music, and the
         // first enemy's arrival a second into the world.
-        Assert.Contains($"INFO: Sound on: {Enum.GetValues<GameSound>().Length} sounds and a music loop", run.Output);
+        Assert.Contains($"INFO: Sound on: {Enum.GetValues<GameSound>().Length} sounds and {SoundDirector.MusicClips.Count} music pieces", run.Output);
         Assert.Matches(@"Sound allocated 0 bytes in [1-9]\d* frames after the first \d+; [1-9]\d* sounds started", run.Output);
         Assert.True(File.Exists(screenshot), "no screenshot written\n" + run);
         var image = PngImage.Read(screenshot);

@@ -37,29 +37,62 @@ public sealed class SoundRecipeTests
         }
     }
 
-    [Fact]
-    public void The_music_loop_has_no_hush_anywhere_not_even_across_its_seam()
+    public static TheoryData<string> EveryPiece() => new(SoundDirector.MusicClips);
+
+    [Theory]
+    [MemberData(nameof(EveryPiece))]
+    public void A_music_piece_has_no_hush_anywhere_not_even_across_its_seam(string clip)
     {
-        var samples = SoundSynth.Render(SoundRecipes.Find(SoundDirector.MusicClip)!);
-        // Twice round, so that the windows that straddle the seam are heard as a player hears them.
-        var twice = samples.Concat(samples).ToArray();
+        var samples = SoundSynth.Render(SoundRecipes.Find(clip)!);
         var window = SoundSynth.SampleCount(0.02f);
 
+        // A running sum over the piece twice round, so that the windows that straddle the seam are heard as a
+        // player hears them.
+        var squares = 0.0;
+        for (var i = 0; i < window; i++)
+            squares += (double)samples[i] * samples[i];
         var quietest = double.MaxValue;
         var quietestAt = 0;
-        for (var start = 0; start < samples.Length; start += window / 4)
+        for (var start = 0; start < samples.Length; start++)
         {
-            var rms = Math.Sqrt(twice.Skip(start).Take(window).Average(s => (double)s * s)) / 32768.0;
+            var rms = Math.Sqrt(Math.Max(squares, 0) / window) / 32768.0;
             if (rms < quietest)
                 (quietest, quietestAt) = (rms, start);
+            var leaving = samples[start];
+            var entering = samples[(start + window) % samples.Length];
+            squares += (double)entering * entering - (double)leaving * leaving;
         }
 
         Assert.True(quietest > 0.03,
-            $"the music drops to {20 * Math.Log10(quietest):0.0} dBFS for 20 ms at {quietestAt / (double)SoundSynth.SampleRate:0.000} s");
+            $"{clip} drops to {20 * Math.Log10(quietest):0.0} dBFS for 20 ms at {quietestAt / (double)SoundSynth.SampleRate:0.000} s");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPiece))]
+    public void A_music_piece_plays_at_least_a_minute_before_anything_in_it_repeats(string clip)
+    {
+        var style = MusicPieces.Styles.Single(s => s.Clip == clip);
+        var samples = SoundSynth.Render(SoundRecipes.Find(clip)!);
+        Assert.True(samples.Length >= MusicPieces.MinimumSeconds * SoundSynth.SampleRate, $"{clip} lasts {samples.Length / (double)SoundSynth.SampleRate:0.0} s");
+
+        // Shifted by any whole number of bars, the piece must differ from itself: a shorter loop written out
+        // several times over would match itself at its own length.
+        var bar = SoundSynth.SampleCount(style.BarSeconds);
+        const int stride = 7;
+        var level = 0.0;
+        for (var i = 0; i < samples.Length; i += stride)
+            level += Math.Abs((int)samples[i]);
+        for (var bars = 1; bars < style.Bars; bars++)
+        {
+            var difference = 0.0;
+            for (var i = 0; i < samples.Length; i += stride)
+                difference += Math.Abs(samples[i] - samples[(i + bars * bar) % samples.Length]);
+            Assert.True(difference > 0.3 * level, $"{clip} shifted by {bars} bars differs from itself by only {difference / level:P0}");
+        }
     }
 
     [Fact]
-    public void Every_game_sound_has_a_recipe_as_long_as_its_cue_and_the_music_loop_one_of_its_own()
+    public void Every_game_sound_has_a_recipe_as_long_as_its_cue_and_each_music_piece_one_of_its_own()
     {
         foreach (var sound in Enum.GetValues<GameSound>())
         {
@@ -69,8 +102,9 @@ public sealed class SoundRecipeTests
             Assert.True(recipe is not null, $"no recipe for {name}");
             Assert.Equal(SoundTemplates.Seconds[(int)sound], recipe.Seconds);
         }
-        Assert.Equal(SoundRecipes.MusicSeconds, SoundRecipes.Find(SoundDirector.MusicClip)!.Seconds);
-        Assert.Equal(Enum.GetValues<GameSound>().Length + 1, SoundRecipes.All.Select(r => r.Name).Distinct().Count());
+        foreach (var clip in SoundDirector.MusicClips)
+            Assert.True(SoundRecipes.Find(clip) is { Loops: true }, $"no looping recipe for {clip}");
+        Assert.Equal(Enum.GetValues<GameSound>().Length + SoundDirector.MusicClips.Count, SoundRecipes.All.Select(r => r.Name).Distinct().Count());
         Assert.Equal(SoundRecipes.All.Count, SoundRecipes.All.Select(r => r.Name).Distinct().Count());
     }
 

@@ -62,42 +62,43 @@ public static class Figures
     }
 
     /// <summary>
-    /// The waits with nothing to buy: the stretches from one purchase (or a world's arrival) to the next purchase.
-    /// The autoplay buys whatever it would buy as soon as it can pay for it, so each stretch is the time no such
-    /// purchase was affordable, plus the few frames its taps take. The time after the run's last purchase is left
-    /// out: by then there may be nothing left to buy at all.
+    /// The waits with nothing to buy: the stretches from one purchase (or a world's arrival) to the next purchase in
+    /// the same world. The autoplay buys whatever it would buy as soon as it can pay for it, so each stretch is the
+    /// time no such purchase was affordable, plus the few frames its taps take. Only waits before the end count:
+    /// those over by the time the last world was finished (<see cref="ContentEnd"/>), after which only boosts are left
+    /// to buy, and none after the run's last purchase.
     /// </summary>
-    public static IReadOnlyList<Span> Waits(RunLedger run)
-    {
-        var waits = new List<Span>();
-        LedgerRow? from = null;
-        foreach (var row in run.Rows)
-        {
-            var arrival = row.Kind == LedgerKind.WorldEntered && row.IsMoney;
-            if (!row.IsPurchase && !arrival)
-                continue;
-            if (row.IsPurchase && from is { } start)
-                waits.Add(new Span(start.Time, row.Time, start.World));
-            from = row;
-        }
-        return waits;
-    }
+    public static IReadOnlyList<Span> Waits(RunLedger run) => Stretches(run, row => row.IsPurchase, fromArrivals: true);
 
     /// <summary>
     /// The stretches between consecutive milestones: a station unlocked, a rank filled, an extra or a boost bought.
-    /// The time after the last milestone is left out, as for the waits.
+    /// Only those over by the time the last world was finished count, as for the waits.
     /// </summary>
-    public static IReadOnlyList<Span> MilestoneGaps(RunLedger run)
+    public static IReadOnlyList<Span> MilestoneGaps(RunLedger run) => Stretches(run, IsMilestone, fromArrivals: false);
+
+    /// <summary>When the run's last world was finished with no move on after it; infinity while there is more to play.</summary>
+    public static double ContentEnd(RunLedger run)
     {
-        var gaps = new List<Span>();
-        LedgerRow? last = null;
-        foreach (var row in run.Rows.Where(IsMilestone))
+        if (run.Rows.LastOrDefault(r => r.Kind == LedgerKind.WorldFinished) is not { Kind: LedgerKind.WorldFinished } finish)
+            return double.PositiveInfinity;
+        return run.MovesOn.Any(m => m.Time >= finish.Time) ? double.PositiveInfinity : finish.Time;
+    }
+
+    private static List<Span> Stretches(RunLedger run, Func<LedgerRow, bool> marks, bool fromArrivals)
+    {
+        var end = ContentEnd(run);
+        var spans = new List<Span>();
+        LedgerRow? from = null;
+        foreach (var row in run.Rows)
         {
-            if (last is { } before)
-                gaps.Add(new Span(before.Time, row.Time, before.World));
-            last = row;
+            var arrival = fromArrivals && row.Kind == LedgerKind.WorldEntered && row.IsMoney;
+            if (!marks(row) && !arrival)
+                continue;
+            if (!arrival && from is { } start && row.Time <= end)
+                spans.Add(new Span(start.Time, row.Time, start.World));
+            from = row;
         }
-        return gaps;
+        return spans;
     }
 
     public static bool IsMilestone(LedgerRow row) =>
@@ -128,12 +129,11 @@ public static class Figures
     /// </summary>
     public static double? AfterFinalFinishShare(RunLedger run)
     {
-        if (run.Rows.LastOrDefault(r => r.Kind == LedgerKind.WorldFinished) is not { Kind: LedgerKind.WorldFinished } finish)
-            return null;
-        if (run.MovesOn.Any(m => m.Time >= finish.Time))
-            return null;
+        var end = ContentEnd(run);
         var total = run.Income(double.NegativeInfinity, double.PositiveInfinity);
-        return total > 0 ? run.Income(finish.Time, double.PositiveInfinity) / total : null;
+        if (double.IsInfinity(end) || total <= 0)
+            return null;
+        return run.Income(end, double.PositiveInfinity) / total;
     }
 
     private static Span? Longest(IReadOnlyList<Span> spans) =>

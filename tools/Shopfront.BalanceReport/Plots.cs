@@ -28,11 +28,18 @@ public static class Plots
         var plot = new Plot();
         var (minutes, income) = IncomePerMinute(run);
         var money = MoneyHeld(run, minutes);
-        Line(plot, minutes, Log(money), "money held", 0);
-        Line(plot, minutes, Log(income), "income per minute", 1);
+        Line(plot, minutes, Log(money), $"seed {seed}: money held", 0);
+        Line(plot, minutes, Log(income), $"seed {seed}: income per minute", 1);
         MarkMoves(plot, run);
+        var end = Figures.ContentEnd(run);
+        if (!double.IsInfinity(end))
+        {
+            var finished = plot.Add.VerticalLine(end / 60, 1.5f, Colors.Green, LinePattern.Dotted);
+            finished.LabelText = "last world finished";
+        }
         LogAxis(plot);
-        plot.Title($"Seed {seed}: money and income");
+        plot.Axes.SetLimitsX(0, Math.Max(run.End / 60, 1));
+        plot.Title($"Seed {seed}: money held and income per minute");
         plot.XLabel("game minutes");
         plot.YLabel("coins (log scale)");
         plot.ShowLegend(Alignment.UpperLeft);
@@ -52,9 +59,9 @@ public static class Plots
         }
         if (runs.Count > 0)
             MarkMoves(plot, runs.First().Value);
-        plot.Title("Purchases over time (moves on of the first seed marked)");
-        plot.XLabel("game minutes");
+        plot.Title("Purchases over time (the moves on of the first seed marked)");
         plot.YLabel("purchases made");
+        plot.XLabel("game minutes");
         plot.ShowLegend(Alignment.UpperLeft);
         return plot;
     }

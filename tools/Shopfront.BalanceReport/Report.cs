@@ -29,7 +29,14 @@ public sealed class Report
         if (_options.LedgerDirectory is { } given)
         {
             foreach (var seed in _options.Seeds)
-                ledgers[seed] = Path.Combine(given, $"ledger-seed{seed}.csv");
+            {
+                var from = Path.Combine(given, $"ledger-seed{seed}.csv");
+                var to = Path.Combine(outDir, Path.GetFileName(from));
+                // The report's folder holds its ledgers, whichever way they came.
+                if (Path.GetFullPath(from) != to)
+                    File.Copy(from, to, overwrite: true);
+                ledgers[seed] = to;
+            }
         }
         else
         {

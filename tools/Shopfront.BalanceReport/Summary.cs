@@ -17,10 +17,13 @@ public sealed class Summary
         // Rows in the order the figures come, a figure only some seeds have (a world not reached by all) included.
         foreach (var list in figures.Values)
         {
-            foreach (var f in list)
+            for (var i = 0; i < list.Count; i++)
             {
-                if (!_rows.Exists(r => r.Key == f.Key))
-                    _rows.Add((f.Key, f.Label));
+                if (_rows.Exists(r => r.Key == list[i].Key))
+                    continue;
+                // Beside the figure that comes before it in this seed's list.
+                var after = i == 0 ? -1 : _rows.FindIndex(r => r.Key == list[i - 1].Key);
+                _rows.Insert(after + 1, (list[i].Key, list[i].Label));
             }
         }
     }

@@ -6,8 +6,8 @@ namespace Shopfront.Desktop.Audio;
 
 /// <summary>
 /// The game's sound through raylib's audio device: the sound set rendered from its recipes at start, the cues the
-/// game announces played (a few voices per sound, so quick repeats overlap rather than cut), and the music loop
-/// kept going while the game wants music. Without a device there is nothing: <see cref="Open"/> says so once and
+/// game announces played (a few voices per sound, so quick repeats overlap rather than cut), and the world's music
+/// piece kept going while the game wants music, crossfading into the next world's on a move. Without a device there is nothing: <see cref="Open"/> says so once and
 /// the game runs silent.
 /// </summary>
 public sealed unsafe class RaylibAudio : IDisposable
@@ -23,20 +23,24 @@ public sealed unsafe class RaylibAudio : IDisposable
     private readonly List<Sound> _voices = new();
     private readonly float[] _pending;
     private readonly int[] _nextVoice;
-    private Music _music;
-    private byte* _musicFile;
-    private bool _musicPlaying;
+    private readonly GameTime _time;
+    private readonly Music[] _music = new Music[SoundDirector.MusicClips.Count];
+    private readonly nint[] _musicFiles = new nint[SoundDirector.MusicClips.Count];
+    private readonly bool[] _musicPlaying = new bool[SoundDirector.MusicClips.Count];
+    private readonly MusicFade _fade = new(SoundDirector.MusicClips.Count);
 
     private RaylibAudio(Engine engine, short[][] rendered)
     {
         _director = engine.Service<SoundDirector>();
         _events = engine.Service<SoundEvents>();
+        _time = engine.Time;
         _onPlayed = Played;
         for (var i = 0; i < SoundRecipes.All.Count; i++)
         {
             var recipe = SoundRecipes.All[i];
-            if (recipe.Name == SoundDirector.MusicClip)
-                LoadMusic(rendered[i]);
+            var piece = IndexOf(SoundDirector.MusicClips, recipe.Name);
+            if (piece >= 0)
+                LoadMusic(piece, rendered[i]);
             else
                 LoadSound(recipe, rendered[i]);
         }
@@ -47,7 +51,7 @@ public sealed unsafe class RaylibAudio : IDisposable
         _director.Enable();
     }
 
-    /// <summary>Sounds loaded (the music loop not counted).</summary>
+    /// <summary>Sounds loaded (the music pieces not counted).</summary>
     public int SoundCount => _sounds.Count;
 
     /// <summary>Sounds started so far.</summary>
@@ -58,7 +62,13 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// synthesis takes a good part of a second, so it runs while the window opens and the first frames are drawn.
     /// </summary>
     public static Task<short[][]> RenderInBackground() =>
-        Task.Run(() => SoundRecipes.All.Select(SoundSynth.Render).ToArray());
+        Task.Run(() =>
+        {
+            // The music pieces are long: each gets a worker of its own.
+            var rendered = new short[SoundRecipes.All.Count][];
+            Parallel.For(0, rendered.Length, i => rendered[i] = SoundSynth.Render(SoundRecipes.All[i]));
+            return rendered;
+        });
 
     /// <summary>
     /// Opens the audio device (after the window) and the sound set <paramref name="rendered"/> (waited for here),
@@ -80,7 +90,7 @@ public sealed unsafe class RaylibAudio : IDisposable
             return null;
         }
         var audio = new RaylibAudio(engine, rendered.GetAwaiter().GetResult());
-        engine.Log.Info($"Sound on: {audio.SoundCount} sounds and a music loop made from their recipes.");
+        engine.Log.Info($"Sound on: {audio.SoundCount} sounds and {SoundDirector.MusicClips.Count} music pieces made from their recipes.");
         return audio;
     }
 
@@ -98,19 +108,33 @@ public sealed unsafe class RaylibAudio : IDisposable
             _pending[i] = 0;
             StartedCount++;
         }
-        if (_musicFile is null)
+        _fade.Advance(_director.MusicPiece, _time.UnscaledDeltaTime);
+        for (var piece = 0; piece < _music.Length; piece++)
+            KeepPlaying(piece, _fade.Level(piece));
+    }
+
+    // A piece plays while it is heard at all, from its start each time it rises out of silence.
+    private void KeepPlaying(int piece, float level)
+    {
+        if (_musicFiles[piece] == 0)
             return;
-        var wanted = _director.MusicOn;
-        if (wanted != _musicPlaying)
+        var music = _music[piece];
+        if (level <= 0f)
         {
-            _musicPlaying = wanted;
-            if (wanted)
-                Raylib.PlayMusicStream(_music);
-            else
-                Raylib.PauseMusicStream(_music);
+            if (_musicPlaying[piece])
+            {
+                Raylib.StopMusicStream(music);
+                _musicPlaying[piece] = false;
+            }
+            return;
         }
-        if (_musicPlaying)
-            Raylib.UpdateMusicStream(_music);
+        if (!_musicPlaying[piece])
+        {
+            Raylib.PlayMusicStream(music);
+            _musicPlaying[piece] = true;
+        }
+        Raylib.SetMusicVolume(music, SoundDirector.MusicVolume * level);
+        Raylib.UpdateMusicStream(music);
     }
 
     public void Dispose()
@@ -124,11 +148,13 @@ public sealed unsafe class RaylibAudio : IDisposable
         }
         foreach (var sound in _sounds)
             Raylib.UnloadSound(sound);
-        if (_musicFile is not null)
+        for (var piece = 0; piece < _music.Length; piece++)
         {
-            Raylib.UnloadMusicStream(_music);
-            NativeMemory.Free(_musicFile);
-            _musicFile = null;
+            if (_musicFiles[piece] == 0)
+                continue;
+            Raylib.UnloadMusicStream(_music[piece]);
+            NativeMemory.Free((void*)_musicFiles[piece]);
+            _musicFiles[piece] = 0;
         }
         Raylib.CloseAudioDevice();
     }
@@ -143,12 +169,25 @@ public sealed unsafe class RaylibAudio : IDisposable
             Raylib.StopSound(_voices[0]);
             Raylib.SetSoundVolume(_voices[0], 1f);
         }
-        if (_musicFile is not null)
+        for (var piece = 0; piece < _music.Length; piece++)
         {
-            Raylib.PlayMusicStream(_music);
-            Raylib.PauseMusicStream(_music);
-            Raylib.UpdateMusicStream(_music);
+            if (_musicFiles[piece] == 0)
+                continue;
+            Raylib.SetMusicVolume(_music[piece], 0f);
+            Raylib.PlayMusicStream(_music[piece]);
+            Raylib.UpdateMusicStream(_music[piece]);
+            Raylib.StopMusicStream(_music[piece]);
         }
+    }
+
+    private static int IndexOf(IReadOnlyList<string> names, string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == name)
+                return i;
+        }
+        return -1;
     }
 
     private void Played(SoundCue cue)
@@ -180,22 +219,23 @@ public sealed unsafe class RaylibAudio : IDisposable
             _voices.Add(Raylib.LoadSoundAlias(sound));
     }
 
-    private void LoadMusic(short[] samples)
+    private void LoadMusic(int piece, short[] samples)
     {
         // The stream decodes from this memory while it plays, so it lives outside the collector until unloaded.
         var file = WaveFile.Encode(samples, SoundSynth.SampleRate);
-        _musicFile = (byte*)NativeMemory.Alloc((nuint)file.Length);
-        file.CopyTo(new Span<byte>(_musicFile, file.Length));
+        var memory = (byte*)NativeMemory.Alloc((nuint)file.Length);
+        file.CopyTo(new Span<byte>(memory, file.Length));
+        Music music;
         var type = ".wav"u8;
         fixed (byte* fileType = type)
-            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, _musicFile, file.Length);
-        if (!Raylib.IsMusicValid(_music))
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, memory, file.Length);
+        if (!Raylib.IsMusicValid(music))
         {
-            NativeMemory.Free(_musicFile);
-            _musicFile = null;
+            NativeMemory.Free(memory);
             return;
         }
-        _music.Looping = true;
-        Raylib.SetMusicVolume(_music, SoundDirector.MusicVolume);
+        music.Looping = true;
+        _music[piece] = music;
+        _musicFiles[piece] = (nint)memory;
     }
 }

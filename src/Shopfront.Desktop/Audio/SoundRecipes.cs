@@ -4,15 +4,12 @@ namespace Shopfront.Desktop.Audio;
 
 /// <summary>
 /// The game's whole sound set as recipes: one per <see cref="GameSound"/>, each as long as the game's cue says,
-/// and the music loop. Pitches are note numbers (60 is middle C) turned into hertz by <see cref="Hz"/>.
+/// and the worlds' music pieces (<see cref="MusicPieces"/>). Pitches are note numbers (60 is middle C) turned into hertz by <see cref="Hz"/>.
 /// </summary>
 public static class SoundRecipes
 {
-    /// <summary>Length of the music loop in seconds: four bars of two seconds.</summary>
-    public const float MusicSeconds = 8f;
-
-    /// <summary>Every recipe: the game's sounds in <see cref="GameSound"/> order, then the music loop.</summary>
-    public static readonly IReadOnlyList<SoundRecipe> All =
+    /// <summary>The game's sounds, in <see cref="GameSound"/> order.</summary>
+    public static readonly IReadOnlyList<SoundRecipe> Cues =
     [
         Cue(GameSound.Click,
             N(0f, 0.07f, Sine, 1400, 900, 1f, 0.001f, 40)),
@@ -70,8 +67,10 @@ public static class SoundRecipes
             N(0.4f, 0.12f, Sine, 1000, 960, 0.4f, 0.001f, 25),
             N(0.55f, 0.35f, Triangle, Hz(84), Hz(84), 0.6f, 0.003f, 7),
             N(0.55f, 0.35f, Triangle, Hz(91), Hz(91), 0.4f, 0.003f, 7)),
-        Music(),
     ];
+
+    /// <summary>Every recipe: the game's sounds in <see cref="GameSound"/> order, then the music pieces in world order.</summary>
+    public static readonly IReadOnlyList<SoundRecipe> All = [.. Cues, .. MusicPieces.All];
 
     /// <summary>The frequency of note number <paramref name="note"/> (69 is the A at 440 Hz).</summary>
     public static float Hz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
@@ -93,32 +92,4 @@ public static class SoundRecipes
 
     private static SoundRecipe Cue(GameSound sound, params SoundNote[] notes) =>
         new(SoundTemplates.Names[(int)sound], SoundTemplates.Seconds[(int)sound], notes);
-
-    // Four bars of two seconds (C, A minor, F, G): a soft bass, a quiet held chord and an eighth-note
-    // arpeggio. Each bar's bass and chord ring on into the next bar and each arpeggio note into the next one,
-    // so there is no hush between them; the last bar's ring wraps onto the first, so the loop has no gap either.
-    private static SoundRecipe Music()
-    {
-        int[][] chords = [[48, 60, 64, 67], [45, 57, 60, 64], [41, 53, 57, 60], [43, 55, 59, 62]];
-        int[] arpeggio = [1, 2, 3, 2, 1, 2, 3, 2];
-        const float bar = MusicSeconds / 4;
-        const float step = bar / 8;
-        const float ring = 0.5f;
-        const float arpeggioRing = 0.1f;
-        var notes = new List<SoundNote>();
-        for (var b = 0; b < chords.Length; b++)
-        {
-            var at = b * bar;
-            var chord = chords[b];
-            notes.Add(new(at, bar + ring, Sine, Hz(chord[0]), Hz(chord[0]), 0.6f, 0.04f, 0.9f));
-            for (var k = 1; k < chord.Length; k++)
-                notes.Add(new(at, bar + ring, Sine, Hz(chord[k]), Hz(chord[k]), 0.08f, 0.4f, 0.5f));
-            for (var s = 0; s < arpeggio.Length; s++)
-            {
-                var pitch = Hz(chord[arpeggio[s]] + 12);
-                notes.Add(new(at + s * step, step + arpeggioRing, Triangle, pitch, pitch, 0.22f, 0.006f, 7f, 2500));
-            }
-        }
-        return new SoundRecipe(SoundDirector.MusicClip, MusicSeconds, notes, Loops: true);
-    }
 }

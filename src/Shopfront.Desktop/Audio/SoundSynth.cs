@@ -65,7 +65,8 @@ public static class SoundSynth
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
-            var hz = note.FromHz * MathF.Pow(glide, t / note.Length);
+            // A steady tone (most of the music) skips the glide's power.
+            var hz = glide == 1f ? note.FromHz : note.FromHz * MathF.Pow(glide, t / note.Length);
             phase += hz / SampleRate;
             phase -= Math.Floor(phase);
             var raw = Oscillate(note.Wave, (float)phase, ref noise);

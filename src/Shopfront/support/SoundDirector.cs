@@ -14,10 +14,10 @@ namespace Shopfront;
 /// </summary>
 public sealed class SoundDirector : IEngineService, IFrameSystem
 {
-    /// <summary>Name of the music loop an audio backend plays while <see cref="MusicOn"/>.</summary>
-    public const string MusicClip = "Music";
+    /// <summary>Names of the music pieces, one per world: world 1 plays the first; later worlds go round them.</summary>
+    public static readonly IReadOnlyList<string> MusicClips = ["Music1", "Music2", "Music3"];
 
-    /// <summary>Loudness of the music loop, 0 to 1: quiet under the shop's sounds.</summary>
+    /// <summary>Loudness of the music at full, 0 to 1: quiet under the shop's sounds.</summary>
     public const float MusicVolume = 0.22f;
 
     /// <summary>Shortest time between two starts of one sound, in seconds of real time: a quicker repeat is merged into the one before.</summary>
@@ -73,8 +73,14 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
     /// <summary>True once an audio backend turned sound on for this engine.</summary>
     public bool Enabled { get; private set; }
 
-    /// <summary>The music loop should be heard: sound is on and the player's sound setting allows it. Read it each frame; the setting may change at any time.</summary>
+    /// <summary>Music should be heard: sound is on and the player's sound setting allows it. Read it each frame; the setting may change at any time.</summary>
     public bool MusicOn => Enabled && DataContral.playerData is { HasMusic: true };
+
+    /// <summary>The index in <see cref="MusicClips"/> of the piece that should be heard now, or -1 for silence.</summary>
+    public int MusicPiece => MusicOn && DataContral.Player?.World is { } world ? MusicPieceOf(world.ID) : -1;
+
+    /// <summary>The index in <see cref="MusicClips"/> of world number <paramref name="world"/>'s piece.</summary>
+    public static int MusicPieceOf(int world) => (Math.Max(world, 1) - 1) % MusicClips.Count;
 
     public void Attach(Engine engine) => _engine = engine;
 

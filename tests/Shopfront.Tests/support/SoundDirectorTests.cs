@@ -77,6 +77,9 @@ public sealed class SoundDirectorTests : IDisposable
         var director = _game.Engine.Service<SoundDirector>();
         var world = _game.World;
         Assert.True(director.MusicOn);
+        Assert.Equal(0, director.MusicPiece);
+        // Each world its own piece; any world past the last goes round them.
+        Assert.Equal([0, 1, 2, 0], new[] { 1, 2, 3, 4 }.Select(SoundDirector.MusicPieceOf));
 
         world.SetCurrency(CurrencyType.Money, 5);
         world.SetCurrency(CurrencyType.Money, 7);
@@ -97,6 +100,7 @@ public sealed class SoundDirectorTests : IDisposable
         Player.TapUi(settings.MusicBtn.Transform);
         WaitAFewFrames();
         Assert.False(director.MusicOn);
+        Assert.Equal(-1, director.MusicPiece);
         world.SetCurrency(CurrencyType.Money, 5);
         WaitAFewFrames();
         Assert.Empty(Heard());
