@@ -109,6 +109,22 @@ public class UnplayableTableTests
         Assert.Contains($"{ConfigTables.ExtraFile}, row {extra}, column 7 (\"160.5\"): a price is a whole amount", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_cell_fault_comes_first_and_the_tables_other_problems_follow_it()
+    {
+        using var temp = new TempTables();
+        // A fourth station in world 1 that makes the third one's product.
+        var station = RowOf(temp, ConfigTables.BaseAreaFile, "103\t");
+        temp.SetLine(ConfigTables.BaseAreaFile, station, l => l + "\n104" + l[3..]);
+        var world = temp.FirstRowLine(ConfigTables.LVFile);
+        temp.SetCell(ConfigTables.LVFile, world, 3, "101,102,103,104");
+
+        var error = Assert.Throws<ConfigTableException>(() => ConfigBuild.Run(temp.Directory, temp.Output));
+
+        Assert.Equal((ConfigTables.LVFile, world, 3, "101,102,103,104"), (error.FileName, error.Row, error.Column, error.CellText));
+        Assert.Contains("two stations make the same product", error.Message, StringComparison.Ordinal);
+    }
+
     private static int RowOf(TempTables temp, string file, string start)
     {
         var lines = File.ReadAllText(Path.Combine(temp.Directory, file)).Split('\n');

@@ -5,29 +5,20 @@ public static class ConfigBuild
 {
     /// <summary>
     /// Reads the tables of <paramref name="tablesDirectory"/>, checks them and returns the encoded file.
-    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check; a rule that names a cell (what the
-    /// scenes hold, prices, repeated extras) throws with the first such cell, and lists the rest in the message.
+    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check; when a rule that names a cell (what the
+    /// scenes hold, prices, repeated extras) fails, with the first such cell, the rest and the other problems listed after it.
     /// </summary>
     public static byte[] Build(string tablesDirectory)
     {
         var config = ConfigTables.Read(tablesDirectory);
         var problems = ConfigurationCheck.FindProblems(config);
+        // A fault that names its cell comes first; the other problems follow it in the message.
+        if (TableRules.Fault(tablesDirectory, config, problems) is { } fault)
+            throw fault;
         if (problems.Count > 0)
         {
             throw new ConfigTableException(tablesDirectory, "the tables do not fit together:" + Environment.NewLine
                 + string.Join(Environment.NewLine, problems.Select(p => "  " + p)));
-        }
-
-        var faults = TableRules.Faults(tablesDirectory, config);
-        if (faults.Count == 1)
-            throw faults[0];
-        if (faults.Count > 1)
-        {
-            // The first names its cell; the message lists them all.
-            var first = faults[0];
-            throw new ConfigTableException(first.FileName, first.Row, first.Column, first.CellText,
-                first.Message[(first.Message.IndexOf("): ", StringComparison.Ordinal) + 3)..] + Environment.NewLine
-                + string.Join(Environment.NewLine, faults.Skip(1).Select(f => "  " + f.Message)));
         }
 
         return ConfigurationFile.Encode(config);

@@ -15,4 +15,22 @@ internal static class TableRules
             .Concat(DuplicateExtraRule.Faults(config, extras))
             .ToList();
     }
+
+    /// <summary>
+    /// The first fault that names a cell, its message followed by every other fault and <paramref name="problems"/>
+    /// (the game's own check's); null when no rule names a cell.
+    /// </summary>
+    public static ConfigTableException? Fault(string directory, GameConfigurations config, IReadOnlyList<string> problems)
+    {
+        var faults = Faults(directory, config);
+        if (faults.Count == 0)
+            return null;
+        var first = faults[0];
+        if (faults.Count == 1 && problems.Count == 0)
+            return first;
+        var problem = first.Message[(first.Message.IndexOf("): ", StringComparison.Ordinal) + 3)..];
+        var rest = faults.Skip(1).Select(f => f.Message).Concat(problems);
+        return new ConfigTableException(first.FileName, first.Row, first.Column, first.CellText,
+            problem + Environment.NewLine + string.Join(Environment.NewLine, rest.Select(r => "  " + r)));
+    }
 }
