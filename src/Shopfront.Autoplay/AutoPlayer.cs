@@ -4,7 +4,7 @@ using Shopfront.Platform;
 namespace Shopfront.Autoplay;
 
 /// <summary>
-/// A simple player of the shop that acts only by taps: repairs the door after a war, picks up money and
+/// A simple player of the shop that acts only by taps: collects the money earned away, repairs the door after a war, picks up money and
 /// diamonds, opens reward boxes, then unlocks or levels up the station it can afford most cheaply through the station's own card.
 /// Reads the models only to decide; every change it makes goes through a tap.
 /// </summary>
@@ -46,10 +46,19 @@ public sealed partial class AutoPlayer
             _player.WaitSeconds(IdleSeconds);
             return;
         }
-        // The door's repair first, war or tutorial; then a running tutorial decides what to tap.
-        if (RepairDoor(shop) || _tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
+        // The welcome back's money first, then the door's repair, war or tutorial; then a running tutorial decides what to tap.
+        if (CollectOfflinePay() || RepairDoor(shop) || _tutorial.Turn() || CollectPickup() || OpenBox() || UseDialogs(shop) || Buy(shop))
             return;
         _player.WaitSeconds(IdleSeconds);
+    }
+
+    // Taps Collect on the welcome back once it has popped in.
+    private bool CollectOfflinePay()
+    {
+        if (UIRoot.Inst?.Get<OfflinePanel>() is not { } dialog || dialog.Missing() || !dialog.CollectBtn.Interactable)
+            return false;
+        _player.WaitSeconds(CardSeconds);
+        return TapUi(dialog.CollectBtn.Transform);
     }
 
     private bool CollectPickup()

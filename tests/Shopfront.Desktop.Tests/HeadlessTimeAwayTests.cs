@@ -44,4 +44,28 @@ public sealed class HeadlessTimeAwayTests
         Assert.InRange(double.Parse(line[prefix.Length..], CultureInfo.InvariantCulture), 6, 6.5);
         Assert.Equal(Currencies(player), Currencies(Player(saves.Path)));
     }
+
+    [Fact]
+    public void A_run_right_after_a_headless_one_reads_its_stamp_from_ahead_as_no_time_away_and_a_stamp_that_is_no_date_does_not_stop_boot()
+    {
+        // Regression: the headless clock runs ahead with game time, and the next start logged a negative absence;
+        // an undecodable stamp stopped boot with exit 1.
+        using var saves = new TempDirectory();
+        var (code, output) = Run(saves.Path, 120);
+        Assert.True(code == 0, output);
+
+        (code, output) = Run(saves.Path, 1);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("Offline minutes", output, StringComparison.Ordinal);
+        Assert.Contains("counted as no time away", output, StringComparison.Ordinal);
+
+        var player = Player(saves.Path);
+        player["OfflineTime"] = long.MaxValue;
+        File.WriteAllText(Path.Combine(saves.Path, "PlayerInfo.json"), player.ToJsonString());
+        (code, output) = Run(saves.Path, 1);
+        Assert.True(code == 0, output);
+        Assert.Contains("is no time stamp; counted as no time away", output, StringComparison.Ordinal);
+        var stamp = DateTime.FromBinary(Player(saves.Path)["OfflineTime"]!.GetValue<long>());
+        Assert.InRange(stamp, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
 }

@@ -27,6 +27,9 @@ public static class ConfigTables
     /// <summary>The text table: a key and one column per language.</summary>
     public const string TextFile = "TextData.tsv";
 
+    /// <summary>The idle table, 6 columns, one row.</summary>
+    public const string IdleFile = "IdleData.tsv";
+
     /// <summary>The largest table file read, in bytes; the game's tables are a few kilobytes each.</summary>
     public const long MaxTableBytes = 4 * 1024 * 1024;
 
@@ -46,6 +49,7 @@ public static class ConfigTables
             m_LVData = ReadTable(directory, LVFile, 7, GameConfigurationsHelper.GetLVData),
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
             m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
+            m_IdleData = ReadTable(directory, IdleFile, 6, GameConfigurationsHelper.GetIdleData),
         };
     }
 

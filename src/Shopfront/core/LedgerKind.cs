@@ -59,4 +59,10 @@ public enum LedgerKind
 
     /// <summary>A tutorial ended; id as for <see cref="TutorialStarted"/>.</summary>
     TutorialFinished = 17,
+
+    /// <summary>The money the shop earned while the game was closed was collected.</summary>
+    OfflinePay = 18,
+
+    /// <summary>Nobody repaired the door after a war, so it mended itself (the repair follows as <see cref="WarWon"/>).</summary>
+    DoorMendedItself = 19,
 }

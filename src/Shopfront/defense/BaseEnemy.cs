@@ -24,6 +24,9 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
 
     private bool _dead;
 
+    // One heard blow per arrival at the door: the rest of its blows shake the door in silence.
+    private bool _knockHeard;
+
     /// <summary>One hit point: one landed blow of a waiter is enough.</summary>
     public override float MaxHP => 1;
 
@@ -55,6 +58,7 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
     {
         hp = MaxHP;
         _dead = false;
+        _knockHeard = false;
     }
 
     /// <summary>
@@ -78,12 +82,22 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
             Engine.Destroy(GameObject);
     }
 
-    /// <summary>Animation event of the door strike: the door shakes and sparks fly at the enemy's head.</summary>
+    /// <summary>
+    /// Animation event of the door strike: the door shakes and sparks fly at the enemy's head. The enemy's first blow
+    /// at the door is heard unless another was heard within the idle table's gap; then a later one of its blows is.
+    /// </summary>
     public void DoorVibrate()
     {
-        GameContral.Inst?.Door?.StartVibrate();
+        var shop = GameContral.Inst;
+        shop?.Door?.StartVibrate();
         PlaceEffect(DoorhitEffectName);
-        Engine.Service<WarEvents>().Raise(WarMoment.DoorHit, HeadPos);
+        var news = Engine.Service<WarEvents>();
+        news.Raise(WarMoment.DoorHit, HeadPos);
+        if (!_knockHeard && (shop is null || shop.Knocks.Allow(Time.TimeAsDouble, IdleData.Current.DoorHitSeconds)))
+        {
+            _knockHeard = true;
+            news.Raise(WarMoment.DoorKnock, HeadPos);
+        }
     }
 
     /// <summary>Takes the animation events by name, without a reflected call per blow.</summary>
@@ -98,7 +112,8 @@ public class BaseEnemy : AttackPerson, IAnimationEventReceiver
         var diamond = Pool_OBJ.GetResources(DiamondName);
         if (diamond is null)
             return;
-        diamond.Position = Pos + DiamondLift;
+        var shop = GameContral.Inst;
+        diamond.Position = DropPlace.Clear(Pos + DiamondLift, shop?.Door, CamLogicContral.Inst?.Cam);
         var item = diamond.GameObject.GetComponent<TriggerItem>();
         if (item is not null)
             item.Value = DiamondValue;

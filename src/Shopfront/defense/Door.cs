@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Shopfront.Platform;
 
@@ -6,7 +7,8 @@ namespace Shopfront;
 /// <summary>
 /// The shop door: closed ("Lock") while enemies gather, broken open ("Unlock") in the war, and then waiting for
 /// its repair with the button "Canvas/Fix" over it. Every change of its state asks for a rebuild of the
-/// navigation floor, so that the open door lets characters through.
+/// navigation floor, so that the open door lets characters through. A door left waiting mends itself after a
+/// while, so that a shop nobody watches does not stand still.
 /// </summary>
 public class Door : BaseOBJ
 {
@@ -14,6 +16,7 @@ public class Door : BaseOBJ
     [ChildPath] public const string LockPath = "Lock";
     [ChildPath] public const string CanvasPath = "Canvas";
     [ChildPath] public const string FixPath = "Canvas/Fix";
+    [ChildPath] public const string WaitPath = "Canvas/Wait";
     [PooledName(PoolType.Pool_Effect)] public const string FixEffectName = "Fix";
 
     /// <summary>Door states: repaired and closed, broken open, waiting for its repair.</summary>
@@ -43,6 +46,15 @@ public class Door : BaseOBJ
     /// <summary>The world-space canvas carrying the repair button, child "Canvas".</summary>
     public GameObject? Canvas;
 
+    /// <summary>The count down to the self-repair under the button, child "Canvas/Wait".</summary>
+    public Label? Wait;
+
+    /// <summary>The self-repair routine while the door waits for its repair.</summary>
+    public Routine? SelfMend { get; private set; }
+
+    /// <summary>The last repair came from the wait running out, not from a tap.</summary>
+    public bool MendedItself { get; private set; }
+
     private Action? _fixCB;
     private Action? _hideCanvas;
 
@@ -56,6 +68,7 @@ public class Door : BaseOBJ
         Lock = Transform.Find(LockPath)?.GameObject;
         Canvas = Transform.Find(CanvasPath)?.GameObject;
         Fix = Transform.Find(FixPath)?.GameObject.GetComponent<Button>();
+        Wait = Transform.Find(WaitPath)?.GameObject.GetComponent<Label>();
         _fixCB = FixCB;
         _hideCanvas = HideCanvas;
         Fix?.OnClick.AddListener(_fixCB);
@@ -107,9 +120,50 @@ public class Door : BaseOBJ
     {
         if (State != AwaitingRepair)
             return;
+        Mend(itself: false);
+    }
+
+    /// <summary>
+    /// While the door waits for its repair: counts <paramref name="seconds"/> of game time down under the button and
+    /// then mends the door exactly as a tap would. A tap before then stops the count.
+    /// </summary>
+    public void StartSelfMend(float seconds)
+    {
+        StopRoutine(SelfMend);
+        SelfMend = State == AwaitingRepair ? StartRoutine(ISelfMend(seconds)) : null;
+    }
+
+    private IEnumerator ISelfMend(float seconds)
+    {
+        var end = Time.TimeAsDouble + seconds;
+        var shown = -1;
+        while (Time.TimeAsDouble < end)
+        {
+            var left = (int)Math.Ceiling(end - Time.TimeAsDouble);
+            if (left != shown && Wait is not null)
+            {
+                shown = left;
+                Wait.Text = IdleTexts.MendsIn(left);
+            }
+            yield return null;
+        }
+        SelfMend = null;
+        if (State == AwaitingRepair)
+            Mend(itself: true);
+    }
+
+    private void Mend(bool itself)
+    {
+        StopRoutine(SelfMend);
+        SelfMend = null;
+        MendedItself = itself;
         SetDoorState(Closed);
-        Engine.Service<WarEvents>().Raise(WarMoment.DoorRepaired, Pos);
+        var news = Engine.Service<WarEvents>();
+        if (itself)
+            news.Raise(WarMoment.DoorMendedItself, Pos);
+        news.Raise(WarMoment.DoorRepaired, Pos);
         GameContral.Inst?.FinishWar();
+        UIRoot.Inst?.Get<MainPanel>()?.ShowInfo(Words.Get(itself ? IdleTexts.DoorMendedItself : IdleTexts.DoorMended));
     }
 
     /// <summary>The closed door shakes under a blow; a shake still running jumps to its end first.</summary>

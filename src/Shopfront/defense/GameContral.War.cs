@@ -45,6 +45,9 @@ public partial class GameContral
     /// <summary>The rules of the wave and war cycle of this scene.</summary>
     public readonly WarCycle War = new();
 
+    /// <summary>How often a door blow of this scene is heard.</summary>
+    public readonly DoorKnockGate Knocks = new();
+
     private Action? _beginEntry;
     private Action? _offerRepair;
 
@@ -211,6 +214,7 @@ public partial class GameContral
             return;
         Door?.SetDoorState(Door.AwaitingRepair);
         WarNews.Raise(WarMoment.RepairOffered, Door?.Pos ?? Pos);
+        Door?.StartSelfMend(IdleData.Current.SelfRepairSeconds);
     }
 
     // The move along z that brings the door to the middle of the view: the camera looks down at a slant, so the

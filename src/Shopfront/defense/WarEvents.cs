@@ -42,6 +42,7 @@ public sealed class WarEvents : IEngineService
         WarMoment.WarComing => LedgerKind.WarGathered,
         WarMoment.WarStarted => LedgerKind.WarStarted,
         WarMoment.DoorRepaired => LedgerKind.WarWon,
+        WarMoment.DoorMendedItself => LedgerKind.DoorMendedItself,
         _ => null,
     };
 }

@@ -35,4 +35,10 @@ public enum WarMoment
 
     /// <summary>The camera starts back from the door to the shop's framing; where: the door.</summary>
     CameraReturning = 10,
+
+    /// <summary>Nobody tapped the repair button in time: the door mends itself (a repair follows at once); where: the door.</summary>
+    DoorMendedItself = 11,
+
+    /// <summary>An enemy's door blow that is heard (the first since it reached the door, and not too soon after the last); where: the enemy's head.</summary>
+    DoorKnock = 12,
 }

@@ -56,6 +56,25 @@ public class PlayerModel
         return reward;
     }
 
+    /// <summary>Keeps <paramref name="money"/> earned in <paramref name="seconds"/> away in the record until <see cref="PayOfflineReward"/> grants it.</summary>
+    public void HoldOfflineReward(double money, double seconds)
+    {
+        Info.OfflineReward = Math.Min(Info.OfflineReward + money, SaveRecordCheck.MaxAmount);
+        Info.OfflineSeconds += seconds;
+    }
+
+    /// <summary>Grants the money earned away to the current world once and clears it; returns the amount granted.</summary>
+    public double PayOfflineReward()
+    {
+        var money = Info.OfflineReward;
+        Info.OfflineReward = 0;
+        Info.OfflineSeconds = 0;
+        if (money < 1)
+            return 0;
+        World.SetCurrency(CurrencyType.Money, (float)money, LedgerKind.OfflinePay);
+        return money;
+    }
+
     /// <summary>Highest unlocked high-upgrade index.</summary>
     public int HighItemIndex => Info.HighItemIndex;
 

@@ -69,6 +69,7 @@ public sealed class WorkItem
             return;
         guest.Finish(this);
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, Reward, LedgerKind.Delivery, WeaponID);
+        OfflineControl.Inst?.Delivered(Reward);
         var at = guest.Pos + Overhead;
         if (UIRoot.Inst.Alive())
             Pool_OBJ.GetUITip(MoneyTipName)?.Refresh(CurrencyType.Money, Reward, at);

@@ -26,11 +26,12 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
     private static readonly int SoundCount = Enum.GetValues<GameSound>().Length;
 
     // The war's moments that are heard; the others (the camera's moves, a diamond dropped, the repair button
-    // shown) pass quietly. The horn sounds as the camera moves in, before the door breaks.
+    // shown) pass quietly. The horn sounds as the camera moves in, before the door breaks. Of the blows on the
+    // closed door only the knocks are heard: one per enemy at the door, spaced out.
     private static readonly (WarMoment Moment, GameSound Sound)[] WarSounds =
     [
         (WarMoment.EnemyArrived, GameSound.EnemyArrive),
-        (WarMoment.DoorHit, GameSound.DoorHit),
+        (WarMoment.DoorKnock, GameSound.DoorHit),
         (WarMoment.WarComing, GameSound.WarHorn),
         (WarMoment.DoorBroken, GameSound.DoorHit),
         (WarMoment.MeleeHit, GameSound.MeleeHit),

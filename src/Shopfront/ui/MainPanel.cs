@@ -24,6 +24,7 @@ public partial class MainPanel : BasePanel
     [ChildPath] public const string HighPath = "Root/Buttom/High";
     [ChildPath] public const string MapPath = "Root/Buttom/Map";
     [ChildPath] public const string ProgressValuePath = "Root/Buttom/Progress/ProgressValue";
+    [ChildPath] public const string ProgressTextPath = "Root/Buttom/Progress/ProgressText";
     [ChildPath] public const string InfoTipPath = "Root/Tip/InfoTip";
     [ChildPath] public const string WarTipPath = "WarTip";
 
@@ -61,6 +62,8 @@ public partial class MainPanel : BasePanel
     public Button MapBtn = null!;
     /// <summary>The world progress fill, at "Root/Buttom/Progress/ProgressValue".</summary>
     public Image ProgressValueImg = null!;
+    /// <summary>The bar's caption, at "Root/Buttom/Progress/ProgressText".</summary>
+    public Label ProgressTextTmp = null!;
     /// <summary>The information banner, at "Root/Tip/InfoTip".</summary>
     public Transform InfoTip = null!;
     /// <summary>The warning banner, at "WarTip".</summary>
@@ -111,6 +114,8 @@ public partial class MainPanel : BasePanel
         _refreshProgress = RefreshProgress;
         EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrencyChange);
         EvtDispatcher.AddListener(Events.OnWordProgressChange, _refreshProgress);
+        // The caption carries a figure, so it is written in code and follows a language switch here.
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _refreshProgress);
 
         var tool = SceneSingleton<ToolManager>.inst;
         tool.StartRoutine(tool.IDoAction(InitTopDelay, InitTop));
@@ -148,7 +153,10 @@ public partial class MainPanel : BasePanel
         if (_onCurrencyChange is not null)
             EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrencyChange);
         if (_refreshProgress is not null)
+        {
             EvtDispatcher.RemoveListener(Events.OnWordProgressChange, _refreshProgress);
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _refreshProgress);
+        }
     }
 
     protected override void OnDestroy() => Close();
@@ -207,7 +215,12 @@ public partial class MainPanel : BasePanel
     }
 
     /// <summary>Fills the progress bar to the world's progress (0 to 1); also the listener of <see cref="Events.OnWordProgressChange"/>.</summary>
-    public void RefreshProgress(object[]? payload = null) => ProgressValueImg.FillAmount = DataContral.CurrentWorld.progress;
+    public void RefreshProgress(object[]? payload = null)
+    {
+        var progress = DataContral.CurrentWorld.progress;
+        ProgressValueImg.FillAmount = progress;
+        ProgressTextTmp.Text = IdleTexts.Progress(progress);
+    }
 
     /// <summary>Raises the currency bar above all dialogs.</summary>
     public void ShowCurrencyUI()
@@ -305,6 +318,7 @@ public partial class MainPanel : BasePanel
         HighBtn = Part<Button>(HighPath);
         MapBtn = Part<Button>(MapPath);
         ProgressValueImg = Part<Image>(ProgressValuePath);
+        ProgressTextTmp = Part<Label>(ProgressTextPath);
         InfoTip = Part(InfoTipPath);
         WarTip = Part(WarTipPath);
         for (var i = 0; i < _currencyTexts.Length; i++)

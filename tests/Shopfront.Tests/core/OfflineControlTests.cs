@@ -52,7 +52,7 @@ public sealed class OfflineControlTests : IDisposable
     [InlineData(5, false)]
     [InlineData(6, true)]
     [InlineData(60 * 24, true)]
-    public void Only_an_absence_of_more_than_five_minutes_starts_the_display_routine_which_ends_after_a_fifth_of_a_second_and_grants_nothing(
+    public void Only_an_absence_of_more_than_five_minutes_starts_the_display_routine_and_a_shop_with_no_measured_income_is_granted_nothing(
         int minutesAway, bool shows)
     {
         _host.Engine.NotifyFocus(true);

@@ -32,5 +32,6 @@ internal static class SampleConfigurations
         m_TextData = new[] { "Helper", "One more waiter", "Fast", "Faster", "Tips", "Tip chance", "Luck", "Diamond chance", "Clinic", "Bandage", "card.level" }
             .Select(key => new TextData { Key = key, En = key == "card.level" ? "Level {0}" : key, Zh = key == "card.level" ? "等级 {0}" : key })
             .ToList(),
+        m_IdleData = [IdleData.Default.Clone()],
     };
 }

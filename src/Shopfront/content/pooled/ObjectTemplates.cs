@@ -40,6 +40,7 @@ internal static class ObjectTemplates
     {
         root.AddComponent<TriggerItem>().type = TriggerType.Diamond;
         root.AddComponent<SphereCollider>().Radius = 0.4f;
+        root.AddComponent<SelfPickup>();
         var model = new GameObject("Model", root.Transform);
         model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         model.Transform.LocalEulerAngles = new Vector3(45, 0, 45);

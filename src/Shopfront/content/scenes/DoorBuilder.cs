@@ -31,6 +31,7 @@ internal static class DoorBuilder
     // The price buttons' green, deep enough for the white caption.
     private static readonly Color Repair = CardPieces.Buy;
     private static readonly Color ArrowRed = Hex.Rgb(0xD9534F);
+    private static readonly Color CountBack = new(0.1f, 0.12f, 0.16f, 0.75f);
 
     // The arrow stands farther than this from the door, so its pointer shows.
     private const float ArrowHideDistance = 3f;
@@ -67,7 +68,9 @@ internal static class DoorBuilder
         broken.SetActive(false);
 
         BuildRepairCanvas(t);
+        BuildCountCanvas(t);
         door.AddComponent<Door>();
+        door.AddComponent<DoorCount>();
         return door;
     }
 
@@ -98,6 +101,19 @@ internal static class DoorBuilder
         return arrow;
     }
 
+    // The enemies gathered and the war's limit, where the repair button shows after the war.
+    private static void BuildCountCanvas(Transform door)
+    {
+        var canvas = GameObject.CreateUI("Count", door);
+        canvas.RectTransform.Set(Centre, Centre, Centre, new Vector2(300, 76), Vector2.Zero);
+        canvas.Transform.LocalPosition = new Vector3(0, 2.3f, GateZ - 0.6f);
+        canvas.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
+        canvas.Transform.LocalScale = new Vector3(CanvasScale, CanvasScale, CanvasScale);
+        UiKit.Canvas(canvas, CanvasRenderMode.WorldSpace);
+        UiKit.Image(canvas, CountBack, HudSprites.RoundedRect(300, 76, 38), raycast: false);
+        UiKit.Label(UiKit.Fill(canvas.Transform, "Text", 6), "", 40, Hex.Rgb(0xFFFFFF), rich: false).Rim();
+    }
+
     private static void BuildRepairCanvas(Transform door)
     {
         var canvas = GameObject.CreateUI("Canvas", door);
@@ -111,6 +127,8 @@ internal static class DoorBuilder
         var fix = UiKit.At(canvas.Transform, "Fix", Centre, new Vector2(240, 100), Vector2.Zero);
         UiKit.Button(fix, target: UiKit.Image(fix, Repair, HudSprites.RoundedRect(240, 100, 40)));
         UiKit.Label(UiKit.Fill(fix.Transform, "Text"), "", 52, Hex.Rgb(0xFFFFFF)).Keyed("door.repair").Rim();
+        var wait = UiKit.At(canvas.Transform, "Wait", Centre, new Vector2(420, 56), new Vector2(0, -84));
+        UiKit.Label(wait, "", 36, Hex.Rgb(0xFFFFFF), rich: false).Rim();
         canvas.SetActive(false);
     }
 }

@@ -101,6 +101,9 @@ public static class MainPanelTemplate
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
+        // Named, so that the bar is not taken for a war meter.
+        var caption = Fill(progress.Transform, "ProgressText", 2);
+        Label(caption, "", 30, Ink, rich: false).Rim(TextRim.Floating);
         RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "hud.upgrades", ExtraColour, -310, RedPointType.Extra);
         RoundButton(bottom.Transform, "High", HudSprites.High, "hud.boosts", HighColour, 0, RedPointType.HighItemUP);
         RoundButton(bottom.Transform, "Map", HudSprites.Map, "hud.map", MapColour, 310, RedPointType.Map);

@@ -84,6 +84,7 @@ public static class ConfigurationCheck
         CheckHighItems(config, problems);
         CheckItems(config, problems);
         TextCheck.Check(config, problems);
+        CheckIdle(config, problems);
         return problems;
     }
 
@@ -286,6 +287,38 @@ public static class ConfigurationCheck
         }
     }
 
+    // Required, although the game could play by the defaults: it is the last field of the file, so a file cut
+    // short just before it would still decode.
+    private static void CheckIdle(GameConfigurations config, List<string> problems)
+    {
+        var rows = config.m_IdleData;
+        if (rows is null)
+        {
+            problems.Add("IdleData: the table is missing");
+            return;
+        }
+
+        if (rows.Count != 1)
+        {
+            problems.Add($"IdleData: {rows.Count} rows, but the table holds exactly one");
+            return;
+        }
+
+        var idle = rows[0];
+        if (!(idle.OfflineShare is >= 0 and <= 1))
+            problems.Add($"IdleData: OfflineShare is {Text(idle.OfflineShare)}, but it must be 0 to 1");
+        if (!(idle.OfflineCapHours >= 0))
+            problems.Add($"IdleData: OfflineCapHours is {Text(idle.OfflineCapHours)}, but it must be 0 or more");
+        if (!(idle.RateMinutes > 0))
+            problems.Add($"IdleData: RateMinutes is {Text(idle.RateMinutes)}, but it must be positive");
+        if (!(idle.SelfRepairSeconds > 0) || !(idle.PickupSeconds > 0))
+            problems.Add("IdleData: SelfRepairSeconds and PickupSeconds must be positive");
+        if (!(idle.DoorHitSeconds >= 0))
+            problems.Add($"IdleData: DoorHitSeconds is {Text(idle.DoorHitSeconds)}, but it must be 0 or more");
+    }
+
+    private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
     // Only the last record, after at least one playable world, may lack stations.
     private static bool IsNameOnly(List<LVData> worlds, int k) =>
         k > 0 && k == worlds.Count - 1 && worlds[k].AreaIDs is null;
@@ -296,6 +329,7 @@ public static class ConfigurationCheck
         CheckFinite(config.m_ExtraData, (e, i) => $"ExtraData row {i + 1}", problems);
         CheckFinite(config.m_HighItemData, h => $"HighItemData item {h.ID}", problems);
         CheckFinite(config.m_LVData, (w, k) => $"LVData world {k + 1}", problems);
+        CheckFinite(config.m_IdleData, (_, i) => $"IdleData row {i + 1}", problems);
     }
 
     private static void CheckFinite<T>(List<T>? records, Func<T, string> name, List<string> problems) =>

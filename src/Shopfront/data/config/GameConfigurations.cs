@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Shopfront;
 
-/// <summary>Root of the configuration file: the six game tables and the text table, each in table order. An absent table is null.</summary>
+/// <summary>Root of the configuration file: the six game tables, the text table and the idle table, each in table order. An absent table is null.</summary>
 [ProtoContract]
 public sealed class GameConfigurations
 {
@@ -26,6 +26,9 @@ public sealed class GameConfigurations
 
     /// <summary>Every text the player sees, by key, in every language.</summary>
     [ProtoMember(7)] public List<TextData>? m_TextData;
+
+    /// <summary>How the shop runs without the player: one row (see <see cref="IdleData.Of"/>).</summary>
+    [ProtoMember(8)] public List<IdleData>? m_IdleData;
 
     /// <summary>Shallow copy: the copy shares the table lists.</summary>
     public GameConfigurations Clone() => (GameConfigurations)MemberwiseClone();

@@ -106,4 +106,18 @@ public static class GameConfigurationsHelper
         data.Zh = row.Pull(data.Zh);
         return data;
     }
+
+    /// <summary>The idle row: OfflineShare, OfflineCapHours, RateMinutes, SelfRepairSeconds, PickupSeconds, DoorHitSeconds.</summary>
+    public static IdleData GetIdleData(DataRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var data = new IdleData();
+        data.OfflineShare = row.Pull(data.OfflineShare);
+        data.OfflineCapHours = row.Pull(data.OfflineCapHours);
+        data.RateMinutes = row.Pull(data.RateMinutes);
+        data.SelfRepairSeconds = row.Pull(data.SelfRepairSeconds);
+        data.PickupSeconds = row.Pull(data.PickupSeconds);
+        data.DoorHitSeconds = row.Pull(data.DoorHitSeconds);
+        return data;
+    }
 }

@@ -44,6 +44,18 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
     /// <summary>Diamonds granted for a finished world that have not reached the new world yet (they land after the reward fly).</summary>
     public float HeldReward;
 
+    /// <summary>Money per second of play that deliveries brought, measured over the last minutes of play; 0 until measured.</summary>
+    public double IncomeRate;
+
+    /// <summary>Seconds of play <see cref="IncomeRate"/> was measured over, up to the measuring window.</summary>
+    public double IncomeSeconds;
+
+    /// <summary>Money earned while the game was closed and not collected yet; granted by the welcome-back dialog.</summary>
+    public double OfflineReward;
+
+    /// <summary>Seconds of absence <see cref="OfflineReward"/> was earned in, as the welcome-back dialog shows them.</summary>
+    public double OfflineSeconds;
+
     /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
@@ -62,6 +74,10 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
         HighItemInfos = new List<BaseItemInfo> { new(), new() };
         HighItemIndex = 0;
         HeldReward = 0;
+        IncomeRate = 0;
+        IncomeSeconds = 0;
+        OfflineReward = 0;
+        OfflineSeconds = 0;
     }
 
     // Worlds completed first, then the current world's station levels, extras bought and high-upgrade levels.

@@ -21,8 +21,12 @@ public static class SaveRecordCheck
         ArgumentNullException.ThrowIfNull(info);
         if (info.WorldInfos is not { Count: > 0 } worlds || worlds[0] is null)
             return MissingWorld;
-        var problem = Stamp("OfflineTime", info.OfflineTime)
-            ?? Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count);
+        // An undecodable OfflineTime grants nothing and is stamped anew at once, so it does not stop the game.
+        var problem = Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count)
+            ?? Amount("OfflineReward", info.OfflineReward)
+            ?? Amount("OfflineSeconds", info.OfflineSeconds)
+            ?? Amount("IncomeRate", info.IncomeRate)
+            ?? Amount("IncomeSeconds", info.IncomeSeconds);
         if (problem is not null || config is null)
             return problem;
         var worldTable = config.m_LVData ?? [];

@@ -48,7 +48,10 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "Currency2 is -5", p => p.WorldInfos[0].Currency2 = -5 },
         { "EnemyNum is -3", p => p.WorldInfos[0].EnemyNum = -3 },
         { "HighItemInfos[1].Rank is 4", p => p.HighItemInfos[1].Rank = 4 },
-        { "OfflineTime is 9223372036854775807, which is no time stamp", p => p.OfflineTime = long.MaxValue },
+        { "OfflineReward is -1", p => p.OfflineReward = -1 },
+        { "OfflineReward is Infinity", p => p.OfflineReward = double.PositiveInfinity },
+        { "IncomeRate is NaN", p => p.IncomeRate = double.NaN },
+        { "OfflineSeconds is -60", p => p.OfflineSeconds = -60 },
     };
 
     [Theory]
