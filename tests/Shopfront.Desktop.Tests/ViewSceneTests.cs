@@ -13,6 +13,7 @@ public sealed class ViewSceneTests
     [InlineData("dialog:extras", 1)]
     [InlineData("dialog:boosts", 3)]
     [InlineData("dialog:settings", 1)]
+    [InlineData("dialog:welcome-back", 2)]
     [InlineData("card:2", 3)]
     [InlineData("unlock-card:3", 1)]
     [InlineData("tutorial:new:2", 1)]

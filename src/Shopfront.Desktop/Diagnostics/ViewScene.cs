@@ -16,13 +16,13 @@ public static class ViewScene
     public const string ShownPrefix = "view ";
 
     /// <summary>The dialogs a view can open, by the name it takes after "dialog:".</summary>
-    public static readonly IReadOnlyList<string> Dialogs = ["map", "extras", "boosts", "settings", "debug", "ad-tip"];
+    public static readonly IReadOnlyList<string> Dialogs = ["map", "extras", "boosts", "settings", "welcome-back", "debug", "ad-tip"];
 
     /// <summary>The tutorials a view can show, by the name it takes after "tutorial:".</summary>
     public static readonly IReadOnlyList<string> Tutorials = ["new", "upgrade", "map"];
 
     /// <summary>How the names are written, for the usage text and errors.</summary>
-    public const string Forms = "hud, dialog:" + "map|extras|boosts|settings|debug|ad-tip, card:N, unlock-card:N, tutorial:new|upgrade|map[:STEP]";
+    public const string Forms = "hud, dialog:map|extras|boosts|settings|welcome-back|debug|ad-tip, card:N, unlock-card:N, tutorial:new|upgrade|map[:STEP]";
 
     private const string SceneName = "view";
 
@@ -88,6 +88,11 @@ public static class ViewScene
         }
         record.Currency1 = 123_456;
         record.Currency2 = 480;
+        if (view is { Kind: ViewKind.Dialog, Variant: "welcome-back" })
+        {
+            player.OfflineReward = 12_345;
+            player.OfflineSeconds = 3 * 3600 + 25 * 60;
+        }
         // The map tutorial's world is finished: every station at its final level.
         var finished = view is { Kind: ViewKind.Tutorial, Variant: "map" };
         foreach (var id in config.m_LVData![world - 1].AreaIDs!)
@@ -187,6 +192,10 @@ public static class ViewScene
                     break;
                 case "settings":
                     ui.Add<SettingPanel>();
+                    break;
+                // The game may have opened it already for the money the record holds.
+                case "welcome-back" when ui.Get<OfflinePanel>() is null:
+                    ui.Add<OfflinePanel>();
                     break;
                 case "debug":
                     ui.Add<DebugPanel>();

@@ -22,8 +22,8 @@ public static class CommandLine
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
                                 scenery-check), or one view of the game on a record made for it: hud,
-                                dialog:map|extras|boosts|settings|debug|ad-tip, card:N, unlock-card:N or
-                                tutorial:new|upgrade|map[:STEP]; it stops still once shown
+                                dialog:map|extras|boosts|settings|welcome-back|debug|ad-tip, card:N,
+                                unlock-card:N or tutorial:new|upgrade|map[:STEP]; it stops still once shown
           --world N             the world (1 to 3) a --test-scene view is shown in; 1 by default
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --ledger FILE         write every currency change and moment of the run to FILE (CSV) as it happens
