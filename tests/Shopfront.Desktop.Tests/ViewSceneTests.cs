@@ -18,6 +18,8 @@ public sealed class ViewSceneTests
     [InlineData("unlock-card:3", 1)]
     [InlineData("tutorial:new:2", 1)]
     [InlineData("tutorial:upgrade:3", 2)]
+    [InlineData("tutorial:upgrade:5", 1)]
+    [InlineData("tutorial:upgrade:7", 3)]
     [InlineData("tutorial:map", 1)]
     [InlineData("hud", 3)]
     public void A_view_opens_in_its_world_and_stands_still(string name, int world)
@@ -28,7 +30,7 @@ public sealed class ViewSceneTests
         try
         {
             engine.Scenes.LoadNow(TestScenes.Register(engine, name, new GameOptions(), world));
-            for (var i = 0; i < 240 && !log.Infos.Contains($"view {name} shown"); i++)
+            for (var i = 0; i < 900 && !log.Infos.Contains($"view {name} shown"); i++)
                 engine.Step(1 / 60f);
 
             Assert.Contains($"view {name} shown", log.Infos);
@@ -47,7 +49,11 @@ public sealed class ViewSceneTests
                     Assert.Equal(view.Kind == ViewKind.UnlockCard, station.IsLock);
                     break;
                 case ViewKind.Tutorial:
-                    Assert.Equal(view.Number - 1, ui.Get<TutorialPanel>()!.index);
+                    // Played on to the step, which points at its own target, there to be tapped.
+                    var panel = ui.Get<TutorialPanel>()!;
+                    Assert.Equal(view.Number - 1, panel.index);
+                    var step = Assert.IsType<ClickTutorial>(panel.currentTutorial);
+                    Assert.True(step.IsArmed && !step.IsOnRoute, $"step {panel.index + 1} points at {step.ClickTarget?.Name ?? "nothing"}");
                     break;
             }
             Assert.Empty(log.Errors);

@@ -8,7 +8,7 @@ namespace Shopfront.Desktop.Diagnostics;
 /// is up the view opens; when it has settled, game time stops (the window keeps drawing) and
 /// "INFO: view NAME shown" is logged. Names: <c>hud</c>, <c>dialog:KIND</c> (see <see cref="Dialogs"/>),
 /// <c>card:N</c> and <c>unlock-card:N</c> (station N from 1), <c>tutorial:KIND</c> or <c>tutorial:KIND:STEP</c>
-/// (new, upgrade or map; steps from 1).
+/// (new, upgrade or map; steps from 1; the earlier steps are played through as their taps would).
 /// </summary>
 public static class ViewScene
 {
@@ -125,7 +125,12 @@ public static class ViewScene
         // A dialog's backdrop fades in over 0.5 s; cards pop in over 0.25 s; the hand reaches its target in 0.5 s.
         private const float HoldAfter = 0.9f;
 
+        // Seconds between the steps played on to the asked one; how near a box stands to what it brings.
+        private const float StepSeconds = 0.4f;
+        private const float BoxReach = 0.75f;
+
         public View View = null!;
+        private float _stepWait;
         private float _upFor = -1;
         private float _shownFor = -1;
         private bool _held;
@@ -206,14 +211,51 @@ public static class ViewScene
             }
         }
 
-        // Moves the tutorial on to the asked step, one step a frame, as if each earlier step were done; true while it does.
+        // Plays the tutorial on to the asked step, one step at a time, doing what a tap on its target (or on the way
+        // back to it) would; true while it does.
         private bool StepTo(UIRoot ui)
         {
             var panel = ui.Get<TutorialPanel>();
             if (panel is null || panel.index >= View.Number - 1 || panel.currentTutorial is not { } step)
                 return false;
-            step.isFinish = true;
+            _stepWait -= Time.DeltaTime;
+            if (_stepWait > 0)
+                return true;
+            // A card or a dialog the last tap opened pops in first.
+            _stepWait = StepSeconds;
+            if (step is not ClickTutorial click)
+            {
+                step.isFinish = true;
+                return true;
+            }
+            if (!click.IsArmed || click.ClickTarget is not { } target)
+                return true;
+            if (click.ArmedIsUI)
+                Engine.Service<EventSystem>().ExecuteClick(target.GameObject);
+            else
+                TapInScene(target);
+            if (!click.IsOnRoute)
+                click.isFinish = true;
             return true;
+        }
+
+        // A station opens its card; a platform or a hidden waiter is reached through the box standing on it.
+        private void TapInScene(Transform target)
+        {
+            if (target.GameObject.GetComponent<BaseArea>() is { } station)
+            {
+                station.Click();
+                return;
+            }
+            foreach (var box in Engine.FindObjectsOfType<RewardBox>())
+            {
+                var apart = box.Pos - target.Position;
+                if (!box.IsOpen && apart.X * apart.X + apart.Z * apart.Z < BoxReach * BoxReach)
+                {
+                    box.Open();
+                    return;
+                }
+            }
         }
     }
 }
