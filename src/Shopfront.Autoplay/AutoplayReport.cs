@@ -54,7 +54,7 @@ public sealed record AutoplayReport
 
     public int EnemiesDefeated { get; init; }
 
-    /// <summary>Diamonds taken in: picked-up drops of defeated enemies.</summary>
+    /// <summary>Diamonds taken in: picked-up drops of defeated enemies and the rewards for moving on.</summary>
     public double DiamondsEarned { get; init; }
 
     /// <summary>For each won war, the products served after its repair until the next war began or the run ended.</summary>

@@ -24,6 +24,8 @@ public sealed class ReportRunTests
             Assert.Equal(File.ReadAllText(Path.Combine(first, "ledger-seed4.csv")), File.ReadAllText(Path.Combine(second, "ledger-seed4.csv")));
             Assert.Equal(File.ReadAllText(Path.Combine(first, "summary.md")), File.ReadAllText(Path.Combine(second, "summary.md")));
             Assert.Equal(Figures(first), Figures(second));
+            var checks = JsonNode.Parse(File.ReadAllText(Path.Combine(first, "summary.json")))!["ledgerProblems"]!["4"]!.AsArray();
+            Assert.Empty(checks);
         }
         finally
         {

@@ -40,4 +40,28 @@ public sealed class SummaryTests
         var labels = summary.Markdown("x").Split('\n').Skip(4).Where(l => l.Length > 0).Select(l => l.Split('|')[1].Trim());
         Assert.Equal(["a", "b1", "b2", "d"], labels);
     }
+
+    [Fact]
+    public void An_earlier_summary_puts_its_medians_in_a_last_column_and_a_file_that_is_none_is_named()
+    {
+        var folder = Directory.CreateTempSubdirectory("shopfront-summary-");
+        try
+        {
+            var before = Path.Combine(folder.FullName, "before.json");
+            File.WriteAllText(before, Of((1, 90), (2, 100)).Json());
+            var wrong = Path.Combine(folder.FullName, "wrong.json");
+            File.WriteAllText(wrong, "[1, 2]");
+
+            var md = Of((1, 80), (2, 82)).Markdown("x", Summary.Medians(before)).Split('\n');
+
+            Assert.EndsWith("| max | earlier median |", md[2], StringComparison.Ordinal);
+            Assert.Equal("| world 3 entered (game min) | 80 | 82 | 80 | 81 | 82 | 95 |", md[4]);
+            var e = Assert.Throws<FormatException>(() => Summary.Medians(wrong));
+            Assert.StartsWith(wrong + ": not a summary.json of the balance report", e.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

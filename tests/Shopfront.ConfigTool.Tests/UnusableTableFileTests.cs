@@ -64,6 +64,6 @@ public class UnusableTableFileTests
         var error = Assert.Throws<ConfigTableException>(() => ConfigBuild.Run(temp.Directory, temp.Output));
 
         Assert.Equal(ConfigTables.LVFile, error.FileName);
-        Assert.Contains(kind == "pipe" ? "not a regular file" : "larger than", error.Message, StringComparison.Ordinal);
+        Assert.Contains(kind == "pipe" ? "not a regular file but a pipe" : "not a regular file but a device", error.Message, StringComparison.Ordinal);
     }
 }

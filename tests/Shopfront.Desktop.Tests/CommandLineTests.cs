@@ -37,6 +37,9 @@ public sealed class CommandLineTests
         { ["--msaa", "scenery"], new LaunchOptions { Smoothing = EdgeSmoothing.Scenery } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
         { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
+        { ["--language", "zh"], new LaunchOptions { Language = Language.Zh } },
+        { ["--language=en"], new LaunchOptions { Language = Language.En } },
+        { ["--cheats"], new LaunchOptions { Cheats = true } },
         { ["--ledger", "run.csv", "--config=t.bin"], new LaunchOptions { LedgerPath = "run.csv", ConfigurationPath = "t.bin" } },
     };
 
@@ -74,6 +77,10 @@ public sealed class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "x720")]
     [InlineData("--frame-stats takes no value", "--frame-stats=1")]
+    [InlineData("--language needs en (English) or zh (Chinese); got 'fr'", "--language", "fr")]
+    [InlineData("--language needs en (English) or zh (Chinese); got 'EN'", "--language=EN")]
+    [InlineData("--language needs a value", "--language")]
+    [InlineData("--cheats takes no value", "--cheats=on")]
     [InlineData("--msaa needs 0 (off), scenery or 4", "--msaa", "2")]
     [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
     [InlineData("--test-scene needs a value", "--test-scene")]
@@ -95,6 +102,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--quit-after", "x")]
     [InlineData("--save-dir")]
+    [InlineData("--language", "de")]
     public void A_bad_line_prints_the_usage_and_exits_with_code_2(params string[] args)
     {
         var output = new StringWriter();

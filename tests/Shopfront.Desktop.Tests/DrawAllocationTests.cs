@@ -69,6 +69,25 @@ public sealed partial class DrawAllocationTests
         Assert.Equal("0", match.Groups["bytes"].Value);
     }
 
+    [SkippableFact]
+    public void Resizing_and_fullscreen_switches_allocate_nothing_once_the_size_has_settled()
+    {
+        // Regression: 23 MB over five minutes of resizes and fullscreen switches, none in a quiet run.
+        DesktopProcess.SkipIfMissing(WindowManagerRun.Missing());
+        using var temp = new TempDirectory();
+        const string actions = "xdotool windowactivate --sync \"$window\"; "
+            + "for size in '600 900' '700 1000' '540 960'; do xdotool windowsize \"$window\" $size; sleep 0.7; done; "
+            + "for _ in 1 2; do xdotool key F11; sleep 1; done";
+
+        var run = WindowManagerRun.Run(actions, "--quit-after", "12", "--save-dir", Path.Combine(temp.Path, "saves"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var match = Report().Match(run.Output);
+        Assert.True(match.Success, "no allocation report:\n" + run);
+        Assert.True(int.Parse(match.Groups["frames"].Value) > 100, "too few frames measured:\n" + run);
+        Assert.Equal("0", match.Groups["bytes"].Value);
+    }
+
     private static ProcessResult RunWindow(params string[] args)
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();

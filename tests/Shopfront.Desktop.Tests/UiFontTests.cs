@@ -18,6 +18,22 @@ public sealed class UiFontTests
         Assert.True(missing.Count == 0, "no glyph for " + string.Join(", ", missing));
     }
 
+    [Fact]
+    public void Font_draws_every_character_of_every_language_of_the_text_table()
+    {
+        var mapped = TrueTypeCmap.MappedCodePoints(Path.Combine(FontsDirectory, UiFont.FileName));
+        var listed = FontCharacters.Read(Path.Combine(FontsDirectory, FontCharacters.FileName)).ToHashSet();
+        var texts = ConfigurationFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", ConfigurationFile.FileName)).m_TextData!;
+
+        var missing = texts
+            .SelectMany(t => LanguageCodes.All.Select(language => (t.Key, Text: t.In(language)!)))
+            .SelectMany(t => t.Text.EnumerateRunes().Where(r => !listed.Contains(r.Value) || !mapped.Contains(r.Value)).Select(r => $"'{r}' of {t.Key}"))
+            .Distinct()
+            .ToList();
+
+        Assert.True(missing.Count == 0, "not in the font (run tools/fonts/make-subset.sh): " + string.Join(", ", missing));
+    }
+
     [Theory]
     [InlineData("等级 ")]
     [InlineData("01天02小时03分04秒")]

@@ -1,25 +1,29 @@
 namespace Shopfront.BalanceReport;
 
 /// <summary>
-/// Checks that a ledger accounts for every coin: each change's balance is the one before plus its amount, and a world
-/// comes up holding what the last one left of the currencies that carry over (diamonds).
+/// Checks that a ledger accounts for every coin: each change's balance is the one before plus its amount, a world
+/// comes up again after a restart holding what it was left with, and a world moved on to comes up holding what the
+/// last one left of the currencies that carry over (diamonds).
 /// </summary>
 public static class LedgerBalances
 {
-    /// <summary>The books of every world, in the order the worlds came up; a world entered twice (a restart) continues its book.</summary>
+    /// <summary>
+    /// The books of every visit to a world, in order: a visit begins when a world other than the last comes up (a
+    /// restart in the same world continues its visit), so a world played again later gets books of its own.
+    /// </summary>
     public static IReadOnlyList<WorldBook> Books(IReadOnlyList<LedgerRow> rows)
     {
         var books = new List<WorldBook>();
+        var open = new Dictionary<CurrencyType, int>();
         foreach (var row in rows)
         {
             if (row.Currency is not { } currency)
                 continue;
-            var index = books.FindIndex(b => b.World == row.World && b.Currency == currency);
-            if (index < 0)
+            if (!open.TryGetValue(currency, out var index) || books[index].World != row.World)
             {
                 var opening = row.Kind == LedgerKind.WorldEntered ? row.Balance : row.Balance - row.Amount;
                 books.Add(new WorldBook(row.World, currency, opening, 0, 0, opening));
-                index = books.Count - 1;
+                index = open[currency] = books.Count - 1;
             }
             var book = books[index];
             books[index] = book with
@@ -36,28 +40,26 @@ public static class LedgerBalances
     public static IReadOnlyList<string> Problems(IReadOnlyList<LedgerRow> rows)
     {
         var problems = new List<string>();
-        var running = new Dictionary<(int World, CurrencyType Currency), double>();
-        var carried = new Dictionary<CurrencyType, double>();
+        var running = new Dictionary<CurrencyType, (int World, double Balance)>();
         foreach (var row in rows)
         {
             if (row.Currency is not { } currency)
                 continue;
-            var key = (row.World, currency);
+            var held = running.TryGetValue(currency, out var before);
             if (row.Kind == LedgerKind.WorldEntered)
             {
-                if (running.TryGetValue(key, out var left) && left != row.Balance)
-                    problems.Add($"{row.Time} s, world {row.World}: came up again with {row.Balance} {currency}, left with {left}");
-                else if (!running.ContainsKey(key) && currency == CurrencyType.Diamond && carried.TryGetValue(currency, out var kept) && kept != row.Balance)
-                    problems.Add($"{row.Time} s, world {row.World}: came up with {row.Balance} diamonds, the world before left {kept}");
+                if (row.Amount != 0)
+                    problems.Add($"{row.Time} s, world {row.World}: a world's coming up changed {currency} by {row.Amount}");
+                else if (held && before.World == row.World && before.Balance != row.Balance)
+                    problems.Add($"{row.Time} s, world {row.World}: came up again with {row.Balance} {currency}, left with {before.Balance}");
+                else if (held && before.World != row.World && currency == CurrencyType.Diamond && before.Balance != row.Balance)
+                    problems.Add($"{row.Time} s, world {row.World}: came up with {row.Balance} diamonds, the world before left {before.Balance}");
             }
-            else if (running.TryGetValue(key, out var before) && before + row.Amount != row.Balance)
+            else if (held && before.Balance + row.Amount != row.Balance)
             {
-                problems.Add($"{row.Time} s, world {row.World}, {row.Kind}: {before} + {row.Amount} is not the balance {row.Balance} {currency}");
+                problems.Add($"{row.Time} s, world {row.World}, {row.Kind}: {before.Balance} + {row.Amount} is not the balance {row.Balance} {currency}");
             }
-            if (row.Amount != 0 && row.Kind is LedgerKind.WorldEntered)
-                problems.Add($"{row.Time} s, world {row.World}: a world's coming up changed {currency} by {row.Amount}");
-            running[key] = row.Balance;
-            carried[currency] = row.Balance;
+            running[currency] = (row.World, row.Balance);
         }
         return problems;
     }

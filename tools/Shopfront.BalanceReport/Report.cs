@@ -22,6 +22,8 @@ public sealed class Report
     public async Task<int> RunAsync()
     {
         var watch = Stopwatch.StartNew();
+        // Read before the seeds play, so that a wrong file is said at once.
+        var earlier = _options.CompareWith is { } compare ? Summary.Medians(compare) : null;
         var outDir = Path.GetFullPath(_options.OutDirectory);
         Directory.CreateDirectory(outDir);
         IReadOnlyList<SeedResult> results = [];
@@ -53,12 +55,24 @@ public sealed class Report
         var figures = runs.ToDictionary(r => r.Key, r => Figures.Of(r.Value));
         var summary = new Summary(figures);
         var heading = string.Create(CultureInfo.InvariantCulture, $"Balance report: seeds {string.Join(", ", runs.Keys)}, {_options.Hours} game hours each");
-        File.WriteAllText(Path.Combine(outDir, "summary.md"), summary.Markdown(heading));
-        File.WriteAllText(Path.Combine(outDir, "summary.json"), summary.Json(root => AddRuns(root, results)));
-        var plots = Plots.Write(outDir, runs);
-        foreach (var (seed, run) in runs)
+        var problems = runs.ToDictionary(r => r.Key, r => LedgerBalances.Problems(r.Value.Rows));
+        var md = summary.Markdown(heading, earlier);
+        if (problems.Any(p => p.Value.Count > 0))
         {
-            foreach (var problem in LedgerBalances.Problems(run.Rows))
+            // Figures of a ledger that does not add up are not to be trusted: said where they are read.
+            md += "\n## Ledgers that do not add up\n\n" + string.Concat(problems.SelectMany(p => p.Value.Select(line => $"- seed {p.Key}: {line}\n")));
+        }
+        File.WriteAllText(Path.Combine(outDir, "summary.md"), md);
+        File.WriteAllText(Path.Combine(outDir, "summary.json"), summary.Json(root =>
+        {
+            AddRuns(root, results);
+            root["ledgerProblems"] = new JsonObject(problems.Select(p =>
+                KeyValuePair.Create(p.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)new JsonArray(p.Value.Select(line => (JsonNode)line).ToArray()))));
+        }));
+        var plots = Plots.Write(outDir, runs);
+        foreach (var (seed, lines) in problems)
+        {
+            foreach (var problem in lines)
                 _say.WriteLine($"seed {seed}: the ledger does not add up: {problem}");
         }
         _say.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote summary.md, summary.json, {ledgers.Count} ledgers and {plots.Count} plots to {outDir} in {watch.Elapsed.TotalSeconds:0} s."));

@@ -16,6 +16,7 @@ public sealed record ReportOptions
           --config FILE    play with this GameConfigurations.bin instead of the built one
           --jobs N         seeds running at once (default: one per processor, at most the number of seeds)
           --ledgers DIR    play nothing: make the summary and plots from the ledger-seedN.csv files in DIR
+          --compare FILE   an earlier summary.json: its medians go into a last column of summary.md
           --help           print this text
         """;
 
@@ -26,6 +27,7 @@ public sealed record ReportOptions
     public string? ConfigurationFile { get; init; }
     public int? Jobs { get; init; }
     public string? LedgerDirectory { get; init; }
+    public string? CompareWith { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the command line; throws <see cref="ArgumentException"/> saying which option and why.</summary>
@@ -51,6 +53,7 @@ public sealed record ReportOptions
                 "--config" => options with { ConfigurationFile = ExistingFile(name, Value()) },
                 "--jobs" => options with { Jobs = ParseJobs(Value()) },
                 "--ledgers" => options with { LedgerDirectory = ExistingDirectory(name, Value()) },
+                "--compare" => options with { CompareWith = ExistingFile(name, Value()) },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),
             };
         }

@@ -43,17 +43,27 @@ public sealed class Summary
         return (values[0], median, values[^1]);
     }
 
-    public string Markdown(string heading)
+    /// <summary>
+    /// The table; with <paramref name="earlier"/> (the medians of an earlier summary.json, by key) a last column shows
+    /// the earlier median beside this one.
+    /// </summary>
+    public string Markdown(string heading, IReadOnlyDictionary<string, double?>? earlier = null)
     {
         var md = new StringBuilder();
         md.Append("# ").Append(heading).Append("\n\n");
         md.Append("| figure |");
         foreach (var seed in Seeds)
             md.Append(CultureInfo.InvariantCulture, $" seed {seed} |");
-        md.Append(" min | median | max |\n|---|");
+        md.Append(" min | median | max |");
+        if (earlier is not null)
+            md.Append(" earlier median |");
+        md.Append("\n|---|");
         foreach (var _ in Seeds)
             md.Append("---:|");
-        md.Append("---:|---:|---:|\n");
+        md.Append("---:|---:|---:|");
+        if (earlier is not null)
+            md.Append("---:|");
+        md.Append('\n');
         foreach (var (key, label) in _rows)
         {
             md.Append("| ").Append(label).Append(" |");
@@ -66,7 +76,10 @@ public sealed class Summary
                 md.Append(" |");
             }
             var (min, median, max) = Spread(key);
-            md.Append(' ').Append(Format(min)).Append(" | ").Append(Format(median)).Append(" | ").Append(Format(max)).Append(" |\n");
+            md.Append(' ').Append(Format(min)).Append(" | ").Append(Format(median)).Append(" | ").Append(Format(max)).Append(" |");
+            if (earlier is not null)
+                md.Append(' ').Append(Format(earlier.GetValueOrDefault(key))).Append(" |");
+            md.Append('\n');
         }
         return md.ToString();
     }
@@ -106,6 +119,21 @@ public sealed class Summary
         root["figures"] = figures;
         extra?.Invoke(root);
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>The medians of a summary.json by figure key; throws <see cref="FormatException"/> naming the file when it is none.</summary>
+    public static IReadOnlyDictionary<string, double?> Medians(string path)
+    {
+        try
+        {
+            var figures = JsonNode.Parse(File.ReadAllText(path))?["figures"]?.AsObject()
+                ?? throw new FormatException("no \"figures\" object");
+            return figures.ToDictionary(f => f.Key, f => f.Value?["median"]?.GetValue<double?>());
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new FormatException($"{path}: not a summary.json of the balance report: {e.Message}", e);
+        }
     }
 
     /// <summary>A value as the table shows it: whole numbers with thousands separators, small ones to two places.</summary>

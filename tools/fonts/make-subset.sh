@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Rebuilds assets/fonts/ShopfrontRounded.ttf: the Latin glyphs of Comfortaa Bold (OFL) merged with
-# the CJK glyphs of Droid Sans Fallback (Apache 2.0), cut down to the characters of ui-chars.txt.
+# the CJK glyphs of Droid Sans Fallback (Apache 2.0), cut down to the characters of ui-chars.txt,
+# whose first two lines are the Latin set and whose third is written here: every other character of
+# every language of the text table (assets/config/TextData.tsv).
 # The UI loads one font file, so the two are merged instead of falling back per glyph.
 # Needs Debian's python3-fonttools, fonts-comfortaa and fonts-droid-fallback (installed when missing).
 set -euo pipefail
@@ -31,6 +33,23 @@ fi
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+
+texts="$repo/assets/config/TextData.tsv"
+"$py" - "$chars" "$texts" <<'PY'
+import sys
+chars_path, texts_path = sys.argv[1], sys.argv[2]
+latin = open(chars_path, encoding="utf-8").read().split("\n")[:2]
+kept = set("".join(latin))
+extra = set()
+for line in open(texts_path, encoding="utf-8").read().split("\n"):
+    if not line.strip() or line.startswith("//"):
+        continue
+    # Every column after the key is a language.
+    for cell in line.strip().split("\t")[1:]:
+        extra.update(c for c in cell if c not in kept and c not in "\t\r")
+with open(chars_path, "w", encoding="utf-8", newline="\n") as out:
+    out.write("\n".join(latin) + "\n" + "".join(sorted(extra)) + "\n")
+PY
 
 # Latin from the rounded face, everything else (the CJK unit words) from the fallback face, so that
 # no code point is claimed by both halves of the merge.
@@ -95,6 +114,17 @@ for name_id, text in {
 stamp = timestampSinceEpoch(1767225600)
 font["head"].created = font["head"].modified = stamp
 font.save(sys.argv[2])
+PY
+
+# A character neither source font draws would show as a blank box: stop rather than ship that.
+"$py" - "$target" "$chars" <<'PY'
+import sys
+from fontTools.ttLib import TTFont
+mapped = set(TTFont(sys.argv[1]).getBestCmap())
+wanted = set(open(sys.argv[2], encoding="utf-8").read().replace("\n", "").replace("\r", ""))
+missing = sorted(c for c in wanted if ord(c) not in mapped)
+if missing:
+    sys.exit("make-subset: no glyph for " + ", ".join("U+%04X %s" % (ord(c), c) for c in missing))
 PY
 
 zcat /usr/share/doc/fonts-comfortaa/OFL.txt.gz > "$out_dir/OFL.txt"

@@ -18,8 +18,9 @@ public static class TipCheckScene
     /// <summary>Start of the lines that name the tips.</summary>
     public const string LinePrefix = "tip-check";
 
-    public const string Revenue = "<color=#FF7E00>2x</color> Revenue";
-    public const string Machine = "<color=#FF7E00>+1</color> Machine";
+    // The rank-up tips as a card shows them, in the language of the run.
+    private static string Revenue => Words.Get("tip.revenue", 2);
+    private static string Machine => Words.Get("tip.machine", 1);
 
     /// <summary>Registers the game and the watcher that holds the tips; returns the scene to load first.</summary>
     public static string Register(Engine engine, GameOptions options)

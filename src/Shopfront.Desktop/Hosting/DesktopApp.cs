@@ -9,7 +9,10 @@ namespace Shopfront.Desktop.Hosting;
 /// <summary>The executable: reads the command line, boots the game and runs it in a window or headless.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the program; returns its exit code (0 fine, 1 a failure, 2 a bad command line).</summary>
+    /// <summary>The exit code of a start refused because another game holds the save folder.</summary>
+    public const int FolderInUseExitCode = 2;
+
+    /// <summary>Runs the program; returns its exit code (0 fine, 1 a failure, 2 a bad command line or a save folder in use).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = CommandLine.Parse(args);
@@ -60,15 +63,42 @@ public static class DesktopApp
             engine.Service<AssetFiles>().ReadInBackground = true;
         }
         using var log = new ConsoleLog(engine.Log, output, error);
-        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>());
+        SaveFolderLock? folderLock = null;
+        string? logNote = null;
+        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(LogFolder.Resolve(), engine.Clock.Now, engine.Log, out logNote) : null;
+        ledger?.Follow(engine.Service<Ledger<LedgerEntry>>(), engine.Log);
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
             engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
+            if (logNote is not null)
+                engine.Log.Info(logNote);
+            var windowed = !options.Headless && !options.Autoplay;
+            // Asked before anything is read or the native window is: without a display that would crash.
+            if (windowed && DisplayCheck.Problem() is { } noDisplay)
+            {
+                engine.Log.Error($"{DisplayCheck.Message}: {noDisplay}.");
+                return 1;
+            }
+            if (options.TestScene is null)
+            {
+                folderLock = SaveFolderLock.Take(SaveDirectory.Resolve(options.SaveDirectory).Path);
+                if (folderLock.HeldBy is { } holder)
+                    return RefuseFolderInUse(engine, options, holder, windowed);
+                if (folderLock.Unlocked is { } why)
+                    engine.Log.Info($"The save folder is not locked against a second game: {why}");
+            }
             // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
             var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
-            var gameOptions = new GameOptions { SaveDirectory = options.SaveDirectory, SaveStore = store };
+            var gameOptions = new GameOptions
+            {
+                SaveDirectory = options.SaveDirectory,
+                SaveStore = store,
+                Language = options.Language,
+                SystemLocale = SystemLocale.Name(),
+                Cheats = options.Cheats,
+            };
             if (options.ConfigurationPath is { } configuration)
                 gameOptions = gameOptions with { ConfigurationPath = Path.GetFullPath(configuration) };
             var firstScene = options.TestScene is { } testScene
@@ -90,14 +120,27 @@ public static class DesktopApp
         }
         catch (Exception e)
         {
+            // Into the run's log file with its trace, as the console shows it.
             engine.Log.Exception(e, "Shopfront stopped");
             return 1;
         }
         finally
         {
+            folderLock?.Dispose();
             output.Flush();
             error.Flush();
         }
+    }
+
+    // Nothing of the folder is read or written: the other game owns its files.
+    private static int RefuseFolderInUse(Engine engine, LaunchOptions options, string holder, bool windowed)
+    {
+        var directory = SaveDirectory.Resolve(options.SaveDirectory).Path;
+        var text = SaveFolderLock.RefusalText(directory, holder);
+        engine.Log.Error(text);
+        if (windowed)
+            new MessageScreen("Shopfront is already running", text).RunInOwnWindow(options.QuitAfterSeconds);
+        return FolderInUseExitCode;
     }
 
     private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, string assetsDirectory, WindowHabits habits)

@@ -56,7 +56,7 @@ public sealed class WindowLoop
         Raylib.InitWindow(WindowHabits.DefaultWidth, WindowHabits.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            _engine.Log.Error("The window could not be opened (is there a display?).");
+            _engine.Log.Error(DisplayCheck.Message + ".");
             return 1;
         }
         var exitCode = 0;
@@ -85,19 +85,27 @@ public sealed class WindowLoop
             var steadyFrames = 0;
             var drawBytes = 0L;
             var soundBytes = 0L;
+            using var notices = new NoticeBar(_engine.Log);
+            var bootStopped = false;
             while (!Raylib.WindowShouldClose() && !signals.Requested)
             {
                 var frameTime = pacer.BeginFrame(_engine.Time.TargetFrameRate);
                 var start = Stopwatch.GetTimestamp();
                 // The window's own bytes: everything in the frame but the engine's step and the sound, counted apart.
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread();
-                _habits.HandleKeys();
+                // A switch to or from fullscreen is a change of size, not a settled frame.
+                var switched = _habits.HandleKeys();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     overlay.Visible = !overlay.Visible;
                 input.Feed();
                 var stepBytes = GC.GetAllocatedBytesForCurrentThread();
                 _engine.Step(frameTime);
                 stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytes;
+                if (RunOutcome.BootStopped)
+                {
+                    bootStopped = true;
+                    break;
+                }
                 var last = _quit.IsDue(_engine.Time);
                 var soundStart = GC.GetAllocatedBytesForCurrentThread();
                 audio?.Update();
@@ -124,6 +132,7 @@ public sealed class WindowLoop
                 Raylib.BeginDrawing();
                 renderer.Draw(_engine);
                 overlay.Draw();
+                notices.Draw();
                 if (shot)
                 {
                     captured = true;
@@ -137,7 +146,7 @@ public sealed class WindowLoop
                 if (++drawn > WarmUpFrames)
                 {
                     _stats.Record(workMs, renderer.DrawCalls);
-                    if (renderer.SameContent && !shot)
+                    if (renderer.SameContent && !shot && !switched)
                     {
                         steadyFrames++;
                         drawBytes += frameBytes;
@@ -156,6 +165,22 @@ public sealed class WindowLoop
                 }
                 if (last)
                     break;
+            }
+
+            if (bootStopped)
+            {
+                // The loading screen would stay for ever: the player reads why, and quits.
+                var message = new MessageScreen("Shopfront could not start", DataContral.BootStopped!);
+                message.Run(_quit.SecondsLeft(_engine.Time), signals);
+                if (_screenshotPath is not null)
+                {
+                    Raylib.BeginDrawing();
+                    message.Draw();
+                    if (!ScreenshotWriter.Write(_screenshotPath, _engine.Log))
+                        exitCode = 1;
+                    Raylib.EndDrawing();
+                }
+                captured = true;
             }
 
             if (_screenshotPath is not null && !captured)

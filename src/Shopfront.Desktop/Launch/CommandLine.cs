@@ -36,6 +36,10 @@ public static class CommandLine
                                 windows up to a million pixels, off for larger ones
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
           --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
+          --language CODE       show the game in this language: en (English) or zh (Chinese); by default
+                                the one chosen in Settings, else the system's
+          --cheats              testing aids: Space adds 100000 money and 1000 diamonds (and they are
+                                saved), and Settings shows a Debug button; not for playing
           --help                print this text and exit
 
         With no options the game opens in a window and runs until the window is closed.
@@ -184,6 +188,20 @@ public static class CommandLine
                     options = options with { IconsDirectory = dir };
                     break;
                 }
+                case "--language":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var code, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!LanguageCodes.TryParse(code, out var language))
+                        return CommandLineResult.Invalid($"{name} needs en (English) or zh (Chinese); got '{code}'.");
+                    options = options with { Language = language };
+                    break;
+                }
+                case "--cheats":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { Cheats = true };
+                    break;
                 default:
                     return CommandLineResult.Invalid($"Unknown option '{arg}'.");
             }

@@ -45,6 +45,12 @@ public sealed record LaunchOptions
     /// <summary>Icon theme directory the game's icon is written into as PNG files, after which the program exits; null plays.</summary>
     public string? IconsDirectory { get; init; }
 
+    /// <summary>The language asked for with --language; null lets the settings (or the system) choose.</summary>
+    public Language? Language { get; init; }
+
+    /// <summary>Testing aids on: the Space key's money and diamonds, the Debug button in Settings.</summary>
+    public bool Cheats { get; init; }
+
     /// <summary>CSV file the run's ledger is written to as it happens; null keeps no ledger.</summary>
     public string? LedgerPath { get; init; }
 

@@ -49,8 +49,8 @@ public sealed unsafe class WindowHabits
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen.</summary>
-    public void HandleKeys()
+    /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen; true when they did.</summary>
+    public bool HandleKeys()
     {
         // The queue of pressed keys keeps a press that was released within the same frame; the key states do not.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -58,12 +58,13 @@ public sealed unsafe class WindowHabits
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             toggle |= key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
         if (!toggle)
-            return;
+            return false;
         if (!IsFullscreen)
             _windowed = Current();
         Raylib.ToggleBorderlessWindowed();
         if (!IsFullscreen)
             _windowed = null;
+        return true;
     }
 
     /// <summary>Keeps the window's size and place for the next start (the windowed ones when it is fullscreen).</summary>

@@ -12,4 +12,7 @@ public sealed class QuitTimer
 
     /// <summary>True once the engine has stepped the given number of seconds; never without a limit.</summary>
     public bool IsDue(GameTime time) => _seconds is { } limit && time.UnscaledTimeAsDouble >= limit - Slack;
+
+    /// <summary>Seconds until the limit (0 when due), or null without one.</summary>
+    public double? SecondsLeft(GameTime time) => _seconds is { } limit ? Math.Max(0, limit - time.UnscaledTimeAsDouble) : null;
 }

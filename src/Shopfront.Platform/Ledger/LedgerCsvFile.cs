@@ -11,6 +11,7 @@ public sealed class LedgerCsvFile<TEntry> : IDisposable where TEntry : struct, I
     private readonly StreamWriter _writer;
     private readonly Action<TEntry> _onEntry;
     private Ledger<TEntry>? _ledger;
+    private Log? _log;
 
     private LedgerCsvFile(StreamWriter writer)
     {
@@ -27,34 +28,62 @@ public sealed class LedgerCsvFile<TEntry> : IDisposable where TEntry : struct, I
     /// </summary>
     public static LedgerCsvFile<TEntry> Create(string path)
     {
-        StreamWriter writer;
+        FileStream stream;
         try
         {
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
+            stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new IOException($"cannot write the ledger file '{path}': {e.Message}", e);
         }
+        return Over(stream, path);
+    }
+
+    /// <summary>Writes the ledger to <paramref name="stream"/>, which it then owns; <paramref name="path"/> names it in messages.</summary>
+    public static LedgerCsvFile<TEntry> Over(Stream stream, string path)
+    {
+        var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
         var file = new LedgerCsvFile<TEntry>(writer) { Path = path };
-        writer.WriteLine(TEntry.CsvHeader);
-        writer.Flush();
+        try
+        {
+            writer.WriteLine(TEntry.CsvHeader);
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            file.Dispose();
+            throw new IOException($"cannot write the ledger file '{path}': {e.Message}", e);
+        }
         return file;
     }
 
-    /// <summary>Starts writing the entries of <paramref name="ledger"/>.</summary>
-    public void Follow(Ledger<TEntry> ledger)
+    /// <summary>
+    /// Starts writing the entries of <paramref name="ledger"/>. A write that fails (a full disk) is said once on
+    /// <paramref name="log"/> and ends the file there: the run goes on without it.
+    /// </summary>
+    public void Follow(Ledger<TEntry> ledger, Log? log = null)
     {
         Unfollow();
         _ledger = ledger;
+        _log = log;
         ledger.Written += _onEntry;
     }
+
+    /// <summary>A write failed and the file was given up.</summary>
+    public bool Failed { get; private set; }
 
     public void Dispose()
     {
         Unfollow();
-        _writer.Dispose();
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What could not be written was said when it failed.
+        }
     }
 
     private void Unfollow()
@@ -66,8 +95,17 @@ public sealed class LedgerCsvFile<TEntry> : IDisposable where TEntry : struct, I
 
     private void OnEntry(TEntry entry)
     {
-        entry.WriteCsv(_writer);
-        _writer.WriteLine();
-        _writer.Flush();
+        try
+        {
+            entry.WriteCsv(_writer);
+            _writer.WriteLine();
+            _writer.Flush();
+        }
+        catch (IOException e)
+        {
+            Failed = true;
+            Unfollow();
+            _log?.Error($"The ledger file '{Path}' could not be written and ends here: {e.Message}");
+        }
     }
 }

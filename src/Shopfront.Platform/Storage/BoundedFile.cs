@@ -13,7 +13,7 @@ public static partial class BoundedFile
 
     /// <summary>
     /// The bytes of the file at <paramref name="path"/>, at most <paramref name="maxBytes"/> of them. A file that is
-    /// larger, or that is not a regular file (a pipe, socket or device), throws <see cref="IOException"/> saying so;
+    /// larger, or that is not a regular file (a directory, pipe, socket or device), throws <see cref="IOException"/> saying so;
     /// a missing or forbidden file throws as <see cref="File.ReadAllBytes(string)"/> does.
     /// </summary>
     public static byte[] ReadAll(string path, long maxBytes)
@@ -50,6 +50,10 @@ public static partial class BoundedFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
+            // Asked of the open file, so nothing can be swapped in between the check and the read.
+            var kind = FileStat.OfDescriptor(fd);
+            if (kind != FileKind.Regular)
+                throw new IOException(NotRegular(kind));
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
         }
         catch
@@ -59,10 +63,24 @@ public static partial class BoundedFile
         }
     }
 
+    /// <summary>Why a file of <paramref name="kind"/> is refused, as the end of a sentence naming it.</summary>
+    public static string NotRegular(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "not a regular file but a directory",
+        FileKind.Pipe => "not a regular file but a pipe",
+        FileKind.Device => "not a regular file but a device",
+        FileKind.Socket => "not a regular file but a socket",
+        FileKind.LinkLoop => "a loop of symbolic links",
+        FileKind.Missing => "a symbolic link to nothing",
+        _ => "not a regular file",
+    };
+
     private static Exception OpenError(string path, int errno) => errno switch
     {
         ENOENT => new FileNotFoundException($"Could not find file '{path}'.", path),
         EACCES => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+        ELOOP_LINUX when !OperatingSystem.IsMacOS() => new IOException(NotRegular(FileKind.LinkLoop)),
+        ELOOP_MAC when OperatingSystem.IsMacOS() => new IOException(NotRegular(FileKind.LinkLoop)),
         _ => new IOException($"cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}"),
     };
 
@@ -71,6 +89,8 @@ public static partial class BoundedFile
     private const int MacReadNonBlocking = 0x4 | 0x1000000;
     private const int ENOENT = 2;
     private const int EACCES = 13;
+    private const int ELOOP_LINUX = 40;
+    private const int ELOOP_MAC = 62;
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

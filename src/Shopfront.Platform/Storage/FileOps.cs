@@ -5,41 +5,48 @@ internal sealed class FileOps : IFileOps
 {
     public static readonly FileOps Instance = new();
 
-    public bool Exists(string path) => Path.Exists(path);
+    // The entry itself: a link to nothing, or in a loop, is still something in the way.
+    public bool Exists(string path) => FileStat.OfEntry(path) != FileKind.Missing;
+
+    public FileKind EntryKind(string path) => FileStat.OfEntry(path);
+
+    public FileKind TargetKind(string path) => FileStat.OfTarget(path);
 
     public bool IsDirectory(string path) => Directory.Exists(path);
 
-    public string FinalTarget(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is null)
-            return path;
-        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
-    }
+    public string? RealPath(string path) => FileStat.RealPath(path);
 
     public byte[] ReadAllBytes(string path, long maxBytes) => BoundedFile.ReadAll(path, maxBytes);
 
     public void WriteAndFlush(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // Whatever holds the name goes first and the file is made new: opening an existing name would write
+        // through a link planted there, or wait on a pipe.
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 
-    public void CopyAndFlush(string source, string destination)
-    {
-        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var output = new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None);
-        input.CopyTo(output);
-        output.Flush(flushToDisk: true);
-    }
+    // Read whole with the reads' limit, so a device or a pipe cannot make a copy without end.
+    public void CopyAndFlush(string source, string destination, long maxBytes) =>
+        WriteAndFlush(destination, BoundedFile.ReadAll(source, maxBytes));
 
-    public void KeepAs(string source, string destination)
+    public void KeepAs(string source, string destination, long maxBytes)
     {
         // A leftover from a stopped save may hold the name; a link is only made to a free one.
         File.Delete(destination);
-        if (!HardLink.TryCreate(source, destination))
-            CopyAndFlush(source, destination);
+        if (FileStat.OfEntry(source) != FileKind.Regular || !HardLink.TryCreate(source, destination))
+            CopyAndFlush(source, destination, maxBytes);
+    }
+
+    public void MoveAside(string source, string destination)
+    {
+        // The name moves, not the contents: nothing of an unreadable file, a link or a pipe is opened.
+        if (FileStat.OfEntry(source) == FileKind.Directory)
+            Directory.Move(source, destination);
+        else
+            File.Move(source, destination, overwrite: false);
     }
 
     // A rename within one directory replaces the target atomically.

@@ -4,7 +4,9 @@ namespace Shopfront.Platform;
 /// Save store over a directory: one indented JSON document per key ("key.json"), the previous version kept
 /// as "key.json.bak". A write never leaves the key without a complete document; a key whose document failed
 /// to load is never written over; a backup that got further than the record written is kept under a dated
-/// name before it is replaced. Main thread only.
+/// name before it is replaced. Only regular files are read or written: a link is followed once and used only when
+/// it ends at a regular file (and, for a write, one inside the directory); when the document cannot be replaced
+/// the record goes to "key.json.session" beside it, which the next read prefers. Main thread only.
 /// </summary>
 public sealed class JsonSaveStore : ISaveStore
 {
@@ -14,6 +16,7 @@ public sealed class JsonSaveStore : ISaveStore
     private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
     private const string UnusableSuffix = ".unusable";
+    private const string SessionSuffix = ".session";
     private const int MaxTempAlternatives = 9;
 
     private readonly IFileOps _files;
@@ -22,6 +25,8 @@ public sealed class JsonSaveStore : ISaveStore
     private readonly FailedLoads _failed = new();
     private readonly HashSet<string> _recovered = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldNoBackup = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _toldBeside = new(StringComparer.Ordinal);
+    private readonly string _realDirectory;
 
     /// <summary>
     /// A store over <paramref name="directory"/>, created when missing. <paramref name="log"/> hears of kept
@@ -46,6 +51,7 @@ public sealed class JsonSaveStore : ISaveStore
         {
             throw new SaveStoreException(Directory, $"cannot create the save directory: {e.Message}", e);
         }
+        _realDirectory = FileStat.RealPath(Directory) ?? Directory;
     }
 
     /// <summary>The absolute directory that holds the documents.</summary>
@@ -61,12 +67,15 @@ public sealed class JsonSaveStore : ISaveStore
     /// <summary>The absolute path where the version before the last write of <paramref name="key"/> is kept.</summary>
     public string BackupPathOf(string key) => PathOf(key) + BackupSuffix;
 
-    public bool HasKey(string key) => _files.Exists(PathOf(key));
+    /// <summary>The absolute path where a session is saved when the document for <paramref name="key"/> cannot be replaced.</summary>
+    public string SessionPathOf(string key) => PathOf(key) + SessionSuffix;
+
+    public bool HasKey(string key) => _files.Exists(PathOf(key)) || _files.Exists(SessionPathOf(key));
 
     public T Read<T>(string key) where T : class, new()
     {
         var path = PathOf(key);
-        if (!_files.Exists(path))
+        if (!HasKey(key))
             throw new SaveStoreException(path, "no record is stored under this key");
         return Load<T>(key, path);
     }
@@ -75,13 +84,13 @@ public sealed class JsonSaveStore : ISaveStore
     {
         var path = PathOf(key);
         // A document that is there but unreadable throws: handing back the fallback would let it be saved over.
-        return _files.Exists(path) ? Load<T>(key, path) : fallback;
+        return HasKey(key) ? Load<T>(key, path) : fallback;
     }
 
     public BackupRecord<T>? ReadBackup<T>(string key) where T : class, new()
     {
         var backup = BackupPathOf(key);
-        if (!_files.Exists(backup) || _files.IsDirectory(backup))
+        if (!_files.Exists(backup) || _files.EntryKind(backup) == FileKind.Directory)
             return null;
         byte[] bytes;
         try
@@ -113,9 +122,14 @@ public sealed class JsonSaveStore : ISaveStore
         var temps = new List<string>(2);
         try
         {
+            if (WriteProblem(path, out var target) is { } problem)
+            {
+                WriteBeside(key, path, bytes, problem, temps);
+                return;
+            }
+
             // Through a symbolic link the file it points at is replaced, from a temporary file beside that file,
             // so the link stays and the rename stays within one file system.
-            var target = _files.FinalTarget(path);
             var temp = FreeTempPath(target + TempSuffix, temps);
             _files.WriteAndFlush(temp, bytes);
             // The backup is complete before the document is replaced, so a crash at any point leaves
@@ -130,6 +144,10 @@ public sealed class JsonSaveStore : ISaveStore
 
             _files.Replace(temp, target);
             _recovered.Remove(key);
+            // The document holds the newest record again; a session beside it would only be older.
+            var session = SessionPathOf(key);
+            if (_files.EntryKind(session) == FileKind.Regular)
+                _files.Delete(session);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -139,18 +157,82 @@ public sealed class JsonSaveStore : ISaveStore
         }
     }
 
-    // The document the game could not use stays beside the backup it played on from.
+    // Null when the document may be replaced: nothing there, a regular file, or a link to a regular file inside the
+    // directory (then target is that file). Otherwise why not; nothing outside the directory is ever written.
+    private string? WriteProblem(string path, out string target)
+    {
+        target = path;
+        var kind = _files.EntryKind(path);
+        if (kind is FileKind.Missing or FileKind.Regular)
+            return null;
+        if (kind != FileKind.SymbolicLink)
+            return "it is " + BoundedFile.NotRegular(kind);
+        if (ReadProblem(path) is { } problem)
+            return problem;
+        var real = _files.RealPath(path);
+        if (real is null || !real.StartsWith(_realDirectory + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return $"it is a symbolic link to {real ?? LinkText(path)}, outside the save directory";
+        target = real;
+        return null;
+    }
+
+    // Null when the path is a regular file or a link that ends at one; otherwise what it is instead.
+    private string? ReadProblem(string path)
+    {
+        var kind = _files.EntryKind(path);
+        if (kind is FileKind.Regular or FileKind.Missing)
+            return null;
+        if (kind != FileKind.SymbolicLink)
+            return "it is " + BoundedFile.NotRegular(kind);
+        var final = _files.TargetKind(path);
+        return final switch
+        {
+            FileKind.Regular => null,
+            FileKind.LinkLoop => "it is a symbolic link in a loop",
+            FileKind.Missing => $"it is a symbolic link to {LinkText(path)}, which does not exist",
+            _ => $"it is a symbolic link to {LinkText(path)}, which is {BoundedFile.NotRegular(final)}",
+        };
+    }
+
+    private static string LinkText(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget ?? path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
+    }
+
+    // The document cannot be replaced (and is left as it is): this session goes beside it, where the next read looks first.
+    private void WriteBeside(string key, string path, byte[] bytes, string problem, List<string> temps)
+    {
+        var session = SessionPathOf(key);
+        var kind = _files.EntryKind(session);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            throw new IOException($"{path} cannot be replaced ({problem}) and {session} is {BoundedFile.NotRegular(kind)}");
+        var temp = FreeTempPath(session + TempSuffix, temps);
+        _files.WriteAndFlush(temp, bytes);
+        _files.Replace(temp, session);
+        if (_toldBeside.Add(key))
+            _log?.Tell(LogLevel.Error, $"{path} cannot be replaced: {problem}. This session is saved in {session}, which the next start loads first.");
+    }
+
+    // The document the game could not use stays beside the backup it played on from; only its name moves, so
+    // nothing of it is read (it may be unreadable, or as large as a disk).
     private void KeepUnusable(string path, string target)
     {
-        var kept = DatedPath(path + UnusableSuffix);
-        _files.CopyAndFlush(target, kept);
+        var kept = DatedPath(target + UnusableSuffix);
+        _files.MoveAside(target, kept);
         _log?.Info($"{path} could not be used and is kept as {kept}; the backup beside it stays as it is");
     }
 
     private void RotateBackup<T>(string key, string path, string target, T value, List<string> temps) where T : class
     {
         var backup = path + BackupSuffix;
-        if (_files.IsDirectory(backup))
+        if (_files.EntryKind(backup) == FileKind.Directory)
         {
             if (_toldNoBackup.Add(key))
                 _log?.Error($"{backup} is a directory, so no backup of {path} can be kept; saving without one");
@@ -160,13 +242,13 @@ public sealed class JsonSaveStore : ISaveStore
         if (value is IProgressRecord next && BackupProgress(backup, value.GetType()) is { } further && further > next.Progress)
         {
             var kept = DatedPath(backup);
-            _files.CopyAndFlush(backup, kept);
+            _files.CopyAndFlush(backup, kept, MaxDocumentBytes);
             _log?.Info($"{backup} got further than the record now saved in {path}; it is kept as {kept}");
         }
 
         var backupTemp = FreeTempPath(backup + TempSuffix, temps);
         // The document was flushed when it was written, so its old contents become the backup without a copy.
-        _files.KeepAs(target, backupTemp);
+        _files.KeepAs(target, backupTemp, MaxDocumentBytes);
         _files.Replace(backupTemp, backup);
     }
 
@@ -190,7 +272,7 @@ public sealed class JsonSaveStore : ISaveStore
     private string FreeTempPath(string preferred, List<string> temps)
     {
         var path = preferred;
-        for (var n = 1; _files.IsDirectory(path); n++)
+        for (var n = 1; _files.EntryKind(path) == FileKind.Directory; n++)
         {
             if (n > MaxTempAlternatives)
                 throw new IOException($"{preferred} and the names after it are directories; no temporary file can be made");
@@ -212,9 +294,13 @@ public sealed class JsonSaveStore : ISaveStore
 
     private T Load<T>(string key, string path) where T : class
     {
+        if (FromSession<T>(key, path) is { } session)
+            return session;
         byte[] bytes;
         try
         {
+            if (ReadProblem(path) is { } problem)
+                throw new IOException(problem);
             bytes = _files.ReadAllBytes(path, MaxDocumentBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -223,6 +309,49 @@ public sealed class JsonSaveStore : ISaveStore
         }
 
         return _failed.Decode<T>(key, bytes, path);
+    }
+
+    // The session saved beside the document when that could not be replaced, or null to read the document: there is
+    // none, it cannot be used, or the document can be written again and got as far (a save stopped before the
+    // session was removed).
+    private T? FromSession<T>(string key, string path) where T : class
+    {
+        var session = SessionPathOf(key);
+        if (!_files.Exists(session))
+            return null;
+        T record;
+        try
+        {
+            if (ReadProblem(session) is { } problem)
+                throw new IOException(problem);
+            record = SaveJson.Deserialize<T>(_files.ReadAllBytes(session, MaxDocumentBytes), session);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
+        {
+            _log?.Error($"{session} cannot be used ({(e as SaveStoreException)?.Problem ?? e.Message}); reading {path} instead");
+            return null;
+        }
+
+        if (WriteProblem(path, out _) is null && _files.Exists(path))
+        {
+            try
+            {
+                if (ReadProblem(path) is { } problem)
+                    throw new IOException(problem);
+                var current = SaveJson.Deserialize<T>(_files.ReadAllBytes(path, MaxDocumentBytes), path);
+                if (record is not IProgressRecord saved || current is not IProgressRecord stored || saved.Progress <= stored.Progress)
+                    return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
+            {
+                // The next write keeps the unusable document aside rather than making it the backup.
+                _recovered.Add(key);
+            }
+        }
+
+        _failed.Clear(key);
+        _log?.Tell(LogLevel.Info, $"Loaded {session}, the session saved beside {path} when that could not be replaced");
+        return record;
     }
 
     private void TryDelete(string path)

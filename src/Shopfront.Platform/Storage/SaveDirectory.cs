@@ -103,7 +103,9 @@ public sealed class SaveDirectory
         {
             Directory.CreateDirectory(path);
             var probe = System.IO.Path.Combine(path, ProbeName);
-            File.WriteAllBytes(probe, []);
+            // Made new: a link planted at the name would otherwise truncate whatever it points at.
+            File.Delete(probe);
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
             File.Delete(probe);
             return null;
         }

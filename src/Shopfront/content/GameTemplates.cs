@@ -17,6 +17,7 @@ public static class GameTemplates
         engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(SettingPanel), SettingPanelTemplate.Build, ui: true);
         engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(DebugPanel), DebugPanelTemplate.Build, ui: true);
         engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(ADTipPanel), ADTipPanelTemplate.Build, ui: true);
+        engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(NoticePanel), NoticePanelTemplate.Build, ui: true);
         engine.Templates.Register(UIRoot.PanelPathPrefix + nameof(OfflinePanel), OfflinePanelTemplate.Build, ui: true);
         TutorialPanelTemplate.Register(engine);
     }

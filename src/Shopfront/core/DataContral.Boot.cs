@@ -85,6 +85,8 @@ public static partial class DataContral
             StopBoot(log, "Saved progress not loaded, boot stopped: " + e.Message);
             return;
         }
+        // Settings are not progress: an unusable settings record is logged and the defaults are taken.
+        Settings.Load(RequireStore(), log);
         InitFinishCB?.Invoke();
     }
 }

@@ -39,7 +39,11 @@ public static partial class DataContral
     /// <summary>The error of the last <see cref="SaveData"/> when it failed; null after one that wrote everything.</summary>
     public static string? LastSaveFailure { get; private set; }
 
-    /// <summary>Writes the player record, then the play-time record, each when it is loaded. Store errors are not caught.</summary>
+    /// <summary>
+    /// Writes the player record, then the play-time record, each when it is loaded. A store that cannot write logs one
+    /// error line naming the file and the cause (once while the same failure repeats) and keeps it in
+    /// <see cref="LastSaveFailure"/>; the files on disk stay the last good ones, and play goes on.
+    /// </summary>
     public static void SaveData()
     {
         try
@@ -48,13 +52,16 @@ public static partial class DataContral
                 Save(playerData);
             if (gameInfo is not null)
                 Save(gameInfo);
+            if (LastSaveFailure is not null)
+                Engine.Current?.Log.Tell(LogLevel.Info, "Progress is saved again.");
             LastSaveFailure = null;
         }
         catch (SaveStoreException e)
         {
-            // Still thrown to the caller; kept so that a host can tell that the save on quit failed.
+            // The file system's fault, not the game's: one line, no trace; a full disk fails every autosave alike.
+            if (e.Message != LastSaveFailure)
+                Engine.Current?.Log.Tell(LogLevel.Error, "Progress not saved: " + e.Message);
             LastSaveFailure = e.Message;
-            throw;
         }
     }
 

@@ -86,7 +86,7 @@ public static partial class DataContral
         }
 
         store.RecoveredFromBackup(key);
-        Engine.Current?.Log.Info($"Saved {key} {why}; loaded its backup {backup.Path} and playing on from there");
+        Engine.Current?.Log.Tell(LogLevel.Info, $"Saved {key} {why}; loaded its backup {backup.Path} and playing on from there");
         return Merged(backup.Record);
     }
 

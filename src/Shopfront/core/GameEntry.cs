@@ -18,6 +18,9 @@ public static class GameEntry
         GameStatics.ResetAll();
         DataContral.SaveStore = options.SaveStore ?? OpenSaveStore(engine, options.SaveDirectory);
         DataContral.AssetsDirectory = options.AssetsDirectory;
+        Settings.ForcedLanguage = options.Language;
+        Settings.SystemLocale = options.SystemLocale;
+        GameSupport.Cheats = options.Cheats;
         DataContral.ConfigurationPath = options.ConfigurationPath;
 
         engine.Scenes.Register(BootScene.Name, BootScene.Build);

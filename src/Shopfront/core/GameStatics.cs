@@ -30,5 +30,7 @@ public static class GameStatics
         UpdatedNavMeshSurface.Reset();
         TutorialManager.Reset();
         Words.Reset();
+        Settings.Reset();
+        ViewShake.Reset();
     }
 }

@@ -11,6 +11,9 @@ public class GameSupport : Component
     // slack made every tick wait a 61st frame and play time fall 1.6 % behind game time.
     private const float TickSlack = 1e-5f;
 
+    /// <summary>Whether the Space key adds 100000 money and 1000 diamonds (the host's --cheats); off for players.</summary>
+    public static bool Cheats { get; set; }
+
     /// <summary>The live play clock, set on creation.</summary>
     public static GameSupport? Inst => LiveInst.Of(_inst);
 
@@ -49,7 +52,8 @@ public class GameSupport : Component
     {
         if (!RecordsLoaded)
             return;
-        if (Engine.Keyboard.WentDown(Key.Space))
+        // A testing aid: one stray key press would otherwise wreck a player's economy for good.
+        if (Cheats && Engine.Keyboard.WentDown(Key.Space))
         {
             DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, 100000, LedgerKind.Cheat);
             DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, 1000, LedgerKind.Cheat);
@@ -80,5 +84,9 @@ public class GameSupport : Component
     }
 
     /// <summary>Forgets the instance, for tests.</summary>
-    public static void Reset() => _inst = null;
+    public static void Reset()
+    {
+        _inst = null;
+        Cheats = false;
+    }
 }

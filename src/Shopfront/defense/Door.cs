@@ -137,12 +137,15 @@ public class Door : BaseOBJ
     {
         var end = Time.TimeAsDouble + seconds;
         var shown = -1;
+        var language = Words.Current;
         while (Time.TimeAsDouble < end)
         {
             var left = (int)Math.Ceiling(end - Time.TimeAsDouble);
-            if (left != shown && Wait is not null)
+            // A switch of language shows at once, not with the next second.
+            if ((left != shown || language != Words.Current) && Wait is not null)
             {
                 shown = left;
+                language = Words.Current;
                 Wait.Text = IdleTexts.MendsIn(left);
             }
             yield return null;
@@ -174,6 +177,7 @@ public class Door : BaseOBJ
             return;
         gate.KillTweens(complete: true);
         gate.PunchPosition(Shake, VibrateSeconds, 10, 1f).SetEase(Ease.Linear);
+        ViewShake.Play(ViewShake.DoorHit);
     }
 
     private void ShowFixEffect()

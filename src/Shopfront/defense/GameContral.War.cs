@@ -129,6 +129,7 @@ public partial class GameContral
         yield return EntryStep;
 
         Hud?.ShowWarTip();
+        ViewShake.Play(ViewShake.DoorBreak);
         Door?.SetDoorState(Door.Broken);
         WarNews.Raise(WarMoment.DoorBroken, doorPos);
         for (var i = 0; i < EnemyList.Count; i++)

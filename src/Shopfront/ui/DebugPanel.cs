@@ -42,13 +42,23 @@ public class DebugPanel : BasePanel
         _addBtnCB = AddBtnCB;
         CloseBtn.OnClick.AddListener(_closeBtnCB);
         AddBtn.OnClick.AddListener(_addBtnCB);
+        // The game has no power to add; its row would be a field that does nothing.
+        Power.Transform.Parent?.GameObject.SetActive(false);
     }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<DebugPanel>();
 
-    /// <summary>Does nothing.</summary>
+    /// <summary>A testing aid (the panel opens only with cheats): adds the money and the diamonds ("Coin") typed in to the world.</summary>
     public void AddBtnCB()
     {
+        if (!GameSupport.Cheats || DataContral.Player is null)
+            return;
+        var money = GetNum(Money);
+        var diamonds = GetNum(Coin);
+        if (money > 0)
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Money, money, LedgerKind.Cheat);
+        if (diamonds > 0)
+            DataContral.CurrentWorld.SetCurrency(CurrencyType.Diamond, diamonds, LedgerKind.Cheat);
     }
 
     /// <summary>The magnitude of the number in <paramref name="field"/>, read in the invariant culture; 0 for an empty field or text that is not a number.</summary>

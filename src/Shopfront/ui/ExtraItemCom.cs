@@ -65,6 +65,13 @@ public class ExtraItemCom : Component
 
     private Action<object[]>? _onLanguage;
 
+    // A copy gets a handler of its own: the original's would redraw the original's row.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onLanguage = null;
+    }
+
     protected override void OnDestroy()
     {
         if (_onLanguage is not null)

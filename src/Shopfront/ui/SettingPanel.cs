@@ -2,7 +2,10 @@ using Shopfront.Platform;
 
 namespace Shopfront;
 
-/// <summary>The settings: sound and vibration switches kept in the player record, the version, and the privacy, terms and debug buttons.</summary>
+/// <summary>
+/// The settings: sound and shake switches kept in the player record, the language (kept in the settings record
+/// and switched at once), the version, the privacy and terms notices, and the debug button of a run with cheats.
+/// </summary>
 public class SettingPanel : BasePanel
 {
     [ChildPath] public const string ClosePath = "Root/Close";
@@ -12,6 +15,7 @@ public class SettingPanel : BasePanel
     [ChildPath] public const string MusicBtnPath = "Root/MusicBtn";
     [ChildPath] public const string VibrationtBtnPath = "Root/VibrationtBtn";
     [ChildPath] public const string LVPath = "Root/LV";
+    [ChildPath] public const string LanguageBtnPath = "Root/LanguageBtn";
 
     /// <summary>Seconds a switch takes to turn.</summary>
     public const float SwitchTime = 0.5f;
@@ -39,11 +43,18 @@ public class SettingPanel : BasePanel
     /// <summary>The vibration switch, at "Root/VibrationtBtn".</summary>
     public Button VibrationtBtn = null!;
 
+    /// <summary>The language button, at "Root/LanguageBtn": it names the language shown and switches to the next.</summary>
+    public Button LanguageBtn = null!;
+
     /// <summary>The version, at "Root/LV".</summary>
     public Label LVTxt = null!;
 
     private Action? _closeBtnCB;
-    private Action? _nothing;
+    private Action? _privacyBtnCB;
+    private Action? _termsBtnCB;
+    private Action? _debugBtnCB;
+    private Action? _languageBtnCB;
+    private Action<object[]>? _onLanguage;
     private Action? _musicBtnCB;
     private Action? _vibrationtBtnCB;
 
@@ -56,22 +67,31 @@ public class SettingPanel : BasePanel
         MusicBtn = CardParts.Find<Button>(this, MusicBtnPath);
         VibrationtBtn = CardParts.Find<Button>(this, VibrationtBtnPath);
         LVTxt = CardParts.Find<Label>(this, LVPath);
+        LanguageBtn = CardParts.Find<Button>(this, LanguageBtnPath);
     }
 
     public override void Init()
     {
         base.Init();
         _closeBtnCB = CloseBtnCB;
-        _nothing = Nothing;
+        _privacyBtnCB = () => ShowNotice("privacy.title", "privacy.body");
+        _termsBtnCB = () => ShowNotice("terms.title", "terms.body");
+        _debugBtnCB = () => UIRoot.Inst?.Add<DebugPanel>();
+        _languageBtnCB = LanguageBtnCB;
+        _onLanguage = _ => RefreshTexts();
         _musicBtnCB = MusicBtnCB;
         _vibrationtBtnCB = VibrationtBtnCB;
         CloseBtn.OnClick.AddListener(_closeBtnCB);
-        PrivacyBtn.OnClick.AddListener(_nothing);
-        TermsBtn.OnClick.AddListener(_nothing);
-        Debug.OnClick.AddListener(_nothing);
+        PrivacyBtn.OnClick.AddListener(_privacyBtnCB);
+        TermsBtn.OnClick.AddListener(_termsBtnCB);
+        Debug.OnClick.AddListener(_debugBtnCB);
+        // A testing aid, not a player's page.
+        Debug.GameObject.SetActive(GameSupport.Cheats);
+        LanguageBtn.OnClick.AddListener(_languageBtnCB);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onLanguage);
         MusicBtn.OnClick.AddListener(_musicBtnCB);
         VibrationtBtn.OnClick.AddListener(_vibrationtBtnCB);
-        LVTxt.Text = Words.Get("settings.version", AppVersion.Text);
+        RefreshTexts();
         var player = DataContral.playerData;
         SetButtonOnOff(player.HasMusic, MusicBtn, 0);
         SetButtonOnOff(player.HasVibrations, VibrationtBtn, 0);
@@ -87,7 +107,29 @@ public class SettingPanel : BasePanel
         SetButtonOnOff(player.HasMusic, MusicBtn);
     }
 
-    /// <summary>Turns vibration on or off; the HUD's off mark follows.</summary>
+    /// <summary>Shows the next language at once, every text with it, and keeps the choice.</summary>
+    public void LanguageBtnCB()
+    {
+        var all = LanguageCodes.All;
+        var next = all[(IndexOf(all, Words.Current) + 1) % all.Count];
+        Settings.ChooseLanguage(next);
+    }
+
+    private static int IndexOf(IReadOnlyList<Language> all, Language language)
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] == language)
+                return i;
+        }
+        return 0;
+    }
+
+    private void RefreshTexts() => LVTxt.Text = Words.Get("settings.version", AppVersion.Text);
+
+    private static void ShowNotice(string titleKey, string textKey) => UIRoot.Inst?.Add<NoticePanel>().Show(titleKey, textKey);
+
+    /// <summary>Turns the view's shake on war blows on or off; the HUD's off mark follows.</summary>
     public void VibrationtBtnCB()
     {
         var player = DataContral.playerData;
@@ -121,16 +163,14 @@ public class SettingPanel : BasePanel
     public override void Close()
     {
         RemoveClick(CloseBtn, _closeBtnCB);
-        RemoveClick(PrivacyBtn, _nothing);
-        RemoveClick(TermsBtn, _nothing);
-        RemoveClick(Debug, _nothing);
+        RemoveClick(PrivacyBtn, _privacyBtnCB);
+        RemoveClick(TermsBtn, _termsBtnCB);
+        RemoveClick(Debug, _debugBtnCB);
+        RemoveClick(LanguageBtn, _languageBtnCB);
+        if (_onLanguage is not null)
+            EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
         RemoveClick(MusicBtn, _musicBtnCB);
         RemoveClick(VibrationtBtn, _vibrationtBtnCB);
-    }
-
-    // The privacy, terms and debug pages are not part of the game.
-    private static void Nothing()
-    {
     }
 
     private static void Tint(Image image, Color color, float time)

@@ -62,14 +62,57 @@ public sealed class LedgerTests
         }
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_created_throws_naming_it()
+    [Theory]
+    [InlineData("missing folder")]
+    // A file that opens but takes not even the header.
+    [InlineData("/dev/full")]
+    public void A_file_that_cannot_be_created_throws_naming_it(string which)
     {
-        var path = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "run.csv");
+        var path = which == "missing folder" ? Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "run.csv") : which;
+        if (!File.Exists(path) && which != "missing folder")
+            return;
 
         var e = Assert.Throws<IOException>(() => LedgerCsvFile<Row>.Create(path));
 
         Assert.Contains(path, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_take_more_says_so_once_and_lets_the_run_go_on()
+    {
+        var log = new Log();
+        using var lines = log.Capture();
+        var ledger = new Engine().Service<Ledger<Row>>();
+        using var file = LedgerCsvFile<Row>.Over(new FillingStream(room: 20), "full.csv");
+        file.Follow(ledger, log);
+
+        ledger.Write(new Row(1, 1));
+        ledger.Write(new Row(2, 2));
+        ledger.Write(new Row(3, 3));
+
+        Assert.True(file.Failed);
+        Assert.False(ledger.IsRead);
+        var error = Assert.Single(lines.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("The ledger file 'full.csv' could not be written and ends here:", error.Text, StringComparison.Ordinal);
+    }
+
+    // A disk with room for so many bytes.
+    private sealed class FillingStream(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room)
+                throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > room)
+                throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
     }
 
     private static string[] ReadShared(string path)

@@ -18,7 +18,7 @@ public sealed class BoundedFileTests : IDisposable
     }
 
     [Fact]
-    public void DeviceThatNeverEndsIsStoppedAtTheLimit()
+    public void DeviceThatNeverEndsIsRefusedBeforeAnyRead()
     {
         // Regression: /dev/zero as a save or table grew to 4.25 GB and ended in OutOfMemoryException.
         if (!File.Exists("/dev/zero"))
@@ -26,7 +26,7 @@ public sealed class BoundedFileTests : IDisposable
 
         var e = Assert.Throws<IOException>(() => BoundedFile.ReadAll("/dev/zero", 1 << 20));
 
-        Assert.Contains("larger than 1048576 bytes", e.Message, StringComparison.Ordinal);
+        Assert.Contains("not a regular file but a device", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -15,19 +15,25 @@ internal sealed class FaultingFileOps(int failAtStep, bool torn) : IFileOps
 
     public bool IsDirectory(string path) => Run(() => _real.IsDirectory(path));
 
-    public string FinalTarget(string path) => Run(() => _real.FinalTarget(path));
+    public FileKind EntryKind(string path) => Run(() => _real.EntryKind(path));
+
+    public FileKind TargetKind(string path) => Run(() => _real.TargetKind(path));
+
+    public string? RealPath(string path) => Run(() => _real.RealPath(path));
 
     public byte[] ReadAllBytes(string path, long maxBytes) => Run(() => _real.ReadAllBytes(path, maxBytes));
 
     public void WriteAndFlush(string path, byte[] bytes) =>
         Run(() => _real.WriteAndFlush(path, bytes), () => File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]));
 
-    public void CopyAndFlush(string source, string destination) =>
-        Run(() => _real.CopyAndFlush(source, destination),
+    public void CopyAndFlush(string source, string destination, long maxBytes) =>
+        Run(() => _real.CopyAndFlush(source, destination, maxBytes),
             () => File.WriteAllBytes(destination, File.ReadAllBytes(source)[..(int)(new FileInfo(source).Length / 2)]));
 
     // A link is made whole or not at all.
-    public void KeepAs(string source, string destination) => Run(() => _real.KeepAs(source, destination));
+    public void KeepAs(string source, string destination, long maxBytes) => Run(() => _real.KeepAs(source, destination, maxBytes));
+
+    public void MoveAside(string source, string destination) => Run(() => _real.MoveAside(source, destination));
 
     public void Replace(string source, string destination) => Run(() => _real.Replace(source, destination));
 

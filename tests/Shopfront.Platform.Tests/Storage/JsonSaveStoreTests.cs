@@ -121,14 +121,16 @@ public sealed class JsonSaveStoreTests : SaveStoreContract, IDisposable
     public void FailedWriteReportsThePathAndLeavesNoTempFile()
     {
         _store.Write("PlayerInfo", new StoredRecord { Level = 1 });
-        // Renaming a file over a non-empty directory fails everywhere, even for root.
+        // Renaming a file over a non-empty directory fails everywhere, even for root; a directory at the document
+        // sends the record beside it, so both places are blocked.
         var path = _store.PathOf("GameInfo");
         Directory.CreateDirectory(Path.Combine(path, "inside"));
+        Directory.CreateDirectory(Path.Combine(_store.SessionPathOf("GameInfo"), "inside"));
 
         var e = Assert.Throws<SaveStoreException>(() => _store.Write("GameInfo", new StoredRecord()));
 
         Assert.Equal(path, e.FilePath);
-        Assert.Equal(["GameInfo.json", "PlayerInfo.json"], Directory.GetFileSystemEntries(_folder.Path)
+        Assert.Equal(["GameInfo.json", "GameInfo.json.session", "PlayerInfo.json"], Directory.GetFileSystemEntries(_folder.Path)
             .Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 

@@ -91,7 +91,7 @@ public sealed class SaveStoreRobustnessTests : IDisposable
         var e = Assert.Throws<SaveStoreException>(() => _store.Read<ProgressRecord>("PlayerInfo"));
 
         Assert.Equal(Main, e.FilePath);
-        Assert.Contains(kind == "pipe" ? "not a regular file" : "larger than", e.Message, StringComparison.Ordinal);
+        Assert.Contains(kind == "pipe" ? "not a regular file but a pipe" : "/dev/zero, which is not a regular file but a device", e.Message, StringComparison.Ordinal);
         Assert.Throws<SaveStoreException>(() => _store.Write("PlayerInfo", new ProgressRecord()));
     }
 

@@ -80,8 +80,9 @@ public sealed class GameSupportTests : IDisposable
     }
 
     [Fact]
-    public void Space_adds_100000_money_and_then_1000_diamonds()
+    public void With_cheats_on_Space_adds_100000_money_and_then_1000_diamonds()
     {
+        GameSupport.Cheats = true;
         var changes = new List<object>();
         EvtDispatcher.AddListener(Events.OnCurrencyChange, args => changes.Add(args[0]));
 
@@ -92,6 +93,23 @@ public sealed class GameSupportTests : IDisposable
         Assert.Equal([CurrencyType.Money, CurrencyType.Diamond], changes);
         Assert.Equal(100001, DataContral.CurrentWorld.GetCurrency(CurrencyType.Money));
         Assert.Equal(1000, DataContral.CurrentWorld.GetCurrency(CurrencyType.Diamond));
+    }
+
+    [Fact]
+    public void Without_cheats_Space_changes_no_currency_and_the_next_save_holds_none_of_it()
+    {
+        var changes = new List<object>();
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, args => changes.Add(args[0]));
+
+        _host.Engine.Keyboard.Tap(Key.Space);
+        _host.Step();
+        _host.Step();
+        _clock.Save();
+
+        Assert.Empty(changes);
+        Assert.Equal(1, DataContral.CurrentWorld.GetCurrency(CurrencyType.Money));
+        Assert.Equal(0, DataContral.CurrentWorld.GetCurrency(CurrencyType.Diamond));
+        Assert.Equal((1d, 0d), (DataContral.CurrentWorldData.Currency1, DataContral.CurrentWorldData.Currency2));
     }
 
     [Fact]

@@ -7,13 +7,18 @@ public sealed class SteadyStateAllocationTests
     private const float FrameTime = 1f / 60f;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends(bool sound)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    // Nobody reads the ledger: the game's write points find none.
+    [InlineData(false, false)]
+    public void A_grown_shop_at_work_allocates_nothing_in_frames_where_nothing_begins_or_ends(bool sound, bool ledgerRead)
     {
         // Every station of world 1 open with all its platforms, every extra bought: the most waiters and seats. Enemies
         // come at 1, 41 and 81 s: in the window they walk to the door and stand striking it.
         using var boot = GameHarness.Grown(1);
+        if (!ledgerRead)
+            boot.Tally.Dispose();
+        Assert.Equal(ledgerRead, GameLedger.Read is not null);
         var sounds = boot.Engine.Service<SoundEvents>();
         if (sound)
             boot.Engine.Service<SoundDirector>().Enable();

@@ -85,6 +85,25 @@ public sealed class DialogPanelTests : IDisposable
             Assert.Equal(expected, DebugPanel.GetNum(debug.Money));
     }
 
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 1001, 50)]
+    public void The_debug_panels_add_gives_the_typed_money_and_diamonds_only_with_cheats(bool cheats, double money, double diamonds)
+    {
+        Open(0);
+        GameSupport.Cheats = cheats;
+        var settings = _hud.Root.Add<SettingPanel>();
+        Assert.Equal(cheats, settings.Debug.GameObject.ActiveSelf);
+        var debug = _hud.Root.Add<DebugPanel>();
+        debug.Money.Text = "1000";
+        debug.Coin.Text = "50";
+
+        debug.AddBtnCB();
+
+        Assert.Equal(money, DataContral.CurrentWorld.GetCurrency(CurrencyType.Money));
+        Assert.Equal(diamonds, DataContral.CurrentWorld.GetCurrency(CurrencyType.Diamond));
+    }
+
     [Fact]
     public void A_settings_switch_turns_over_half_a_second_and_the_flag_is_the_player_records()
     {

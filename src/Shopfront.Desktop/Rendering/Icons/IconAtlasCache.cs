@@ -52,8 +52,9 @@ public sealed class IconAtlasCache
         {
             if (!File.Exists(_path))
                 return null;
-            var bytes = File.ReadAllBytes(_path);
             var pixelBytes = width * height * 4;
+            // Bounded and regular files only: a pipe or a device put in its place cannot hold the start.
+            var bytes = BoundedFile.ReadAll(_path, HeaderBytes + (long)pixelBytes);
             if (bytes.Length != HeaderBytes + pixelBytes
                 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
                 || new Guid(bytes.AsSpan(4, 16)) != _build
@@ -80,7 +81,9 @@ public sealed class IconAtlasCache
             _build.TryWriteBytes(header.AsSpan(4, 16));
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(20), width);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(24), height);
-            using (var file = File.Create(temporary))
+            // Made new, so that a link planted at the name is replaced rather than written through.
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
                 file.Write(header);
                 file.Write(pixels);

@@ -1,16 +1,49 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Rendering.Ui;
 
-/// <summary>Draws labels with the UI font: wrapped and aligned in their rectangle, each colour run in its colour.</summary>
+/// <summary>
+/// Draws labels with the UI font: wrapped and aligned in their rectangle, shrunk to fit it when they are too
+/// long for it (see <see cref="TextFit"/>), each colour run in its colour.
+/// </summary>
 public sealed class TextDrawer
 {
     private readonly FontGlyphs _glyphs;
     private readonly TextLayout _layout = new();
 
+    // The size each label was fitted at, for its text and box of the time: fitting takes a few layouts, drawing one.
+    private readonly ConditionalWeakTable<Label, FittedSize> _fitted = new();
+
     public TextDrawer(FontGlyphs glyphs) => _glyphs = glyphs;
+
+    private sealed class FittedSize
+    {
+        public string Text = "";
+        public Vector2 Box;
+        public float FontSize;
+        public bool Wrap;
+        public float Size;
+    }
+
+    /// <summary>The size <paramref name="label"/> is drawn at in a box of <paramref name="box"/>; leaves its layout in the drawer.</summary>
+    private float FitSize(Label label, string text, Vector2 box)
+    {
+        var fitted = _fitted.GetOrCreateValue(label);
+        if (ReferenceEquals(fitted.Text, text) && fitted.Box == box && fitted.FontSize == label.FontSize && fitted.Wrap == label.WordWrap)
+        {
+            _layout.Layout(text, _glyphs, fitted.Size, label.WordWrap, box.X);
+            return fitted.Size;
+        }
+        fitted.Text = text;
+        fitted.Box = box;
+        fitted.FontSize = label.FontSize;
+        fitted.Wrap = label.WordWrap;
+        fitted.Size = TextFit.Fit(_layout, text, _glyphs, label.FontSize, label.WordWrap, box);
+        return fitted.Size;
+    }
 
     // The rim is the text drawn again at eight points around each character, under the fill.
     private static readonly Vector2[] RimDirections =
@@ -24,7 +57,7 @@ public sealed class TextDrawer
         var text = label.DisplayText;
         if (text.Length == 0 || label.FontSize <= 0)
             return;
-        _layout.Layout(text, _glyphs, label.FontSize, label.WordWrap, item.Size.X);
+        var fontSize = FitSize(label, text, item.Size);
         var plain = Rgba.From(item.Color);
         if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
         {
@@ -32,17 +65,16 @@ public sealed class TextDrawer
             foreach (var direction in RimDirections)
             {
                 var offset = (frame.Right * direction.X + frame.Down * direction.Y) * label.OutlineWidth;
-                DrawLines(label, item, frame, offset, rim, true);
+                DrawLines(label, item, frame, fontSize, offset, rim, true);
             }
         }
-        DrawLines(label, item, frame, Vector2.Zero, plain, false);
+        DrawLines(label, item, frame, fontSize, Vector2.Zero, plain, false);
     }
 
-    private void DrawLines(Label label, in UiDrawItem item, in UiFrame frame, Vector2 offset, Rgba plain, bool onlyPlain)
+    private void DrawLines(Label label, in UiDrawItem item, in UiFrame frame, float fontSize, Vector2 offset, Rgba plain, bool onlyPlain)
     {
         var text = label.DisplayText;
         var size = item.Size;
-        var fontSize = label.FontSize;
         var lines = _layout.Lines;
         var runs = label.Runs;
         var blockHeight = lines.Length * fontSize;

@@ -6,12 +6,13 @@ using static Shopfront.Platform.UiKit;
 namespace Shopfront;
 
 /// <summary>
-/// The settings "UI/SettingPanel": the sound and vibration switches (each a track with a knob that carries
-/// an off look and an on look), the privacy, terms and debug buttons, the version and a close button.
+/// The settings "UI/SettingPanel": the sound and shake switches (each a track with a knob that carries
+/// an off look and an on look), the language button, the privacy, terms and debug buttons, the version
+/// and a close button.
 /// </summary>
 public static class SettingPanelTemplate
 {
-    public static readonly Vector2 BodySize = new(900, 1000);
+    public static readonly Vector2 BodySize = new(900, 1040);
 
     private static readonly Vector2 SwitchSize = new(140, 76);
 
@@ -22,23 +23,32 @@ public static class SettingPanelTemplate
         Image(root, Dim);
         var body = Body(root, BodySize, 40);
         Title(body, "settings.title");
-        Switch(body, "settings.sound", "MusicBtn", -220);
-        Switch(body, "settings.vibration", "VibrationtBtn", -360);
+        Switch(body, "settings.sound", "MusicBtn", -210);
+        Switch(body, "settings.vibration", "VibrationtBtn", -330);
         var top = new Vector2(0.5f, 1);
-        TextButton(body, "Privacy", top, new Vector2(600, 100), new Vector2(0, -520), "settings.privacy", Well, UiPalette.Title);
-        TextButton(body, "Terms", top, new Vector2(600, 100), new Vector2(0, -640), "settings.terms", Well, UiPalette.Title);
-        TextButton(body, "Debug", top, new Vector2(600, 100), new Vector2(0, -760), "settings.debug", Well, UiPalette.Faint);
+        Caption(body, "settings.language", "LanguageBtn", -450);
+        // The caption is the chosen language's own name, which the panel writes.
+        TextButton(body, "LanguageBtn", top, new Vector2(300, 96), new Vector2(170, -450), "settings.language_name", Well, UiPalette.Title);
+        TextButton(body, "Privacy", top, new Vector2(600, 100), new Vector2(0, -600), "settings.privacy", Well, UiPalette.Title);
+        TextButton(body, "Terms", top, new Vector2(600, 100), new Vector2(0, -720), "settings.terms", Well, UiPalette.Title);
+        TextButton(body, "Debug", top, new Vector2(600, 100), new Vector2(0, -840), "settings.debug", Well, UiPalette.Faint);
         var version = Node(body, "LV", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(600, 60), new Vector2(0, 40));
         Label(version, "V", 34, UiPalette.Faint, rich: false);
         CloseButton(body);
         root.AddComponent<SettingPanel>();
     }
 
-    private static void Switch(Transform body, string captionKey, string name, float y)
+    private static void Caption(Transform body, string captionKey, string name, float y)
     {
         var top = new Vector2(0.5f, 1);
         var text = Node(body, name + "Caption", top, top, new Vector2(0, 0.5f), new Vector2(420, 80), new Vector2(-340, y));
         Label(text, "", 50, UiPalette.Text, TextAlignment.Left).Keyed(captionKey);
+    }
+
+    private static void Switch(Transform body, string captionKey, string name, float y)
+    {
+        var top = new Vector2(0.5f, 1);
+        Caption(body, captionKey, name, y);
         var track = At(body, name, top, SwitchSize, new Vector2(250, y));
         Image(track, SettingPanel.OnColor, HudSprites.RoundedRect(SwitchSize.X, SwitchSize.Y, SwitchSize.Y / 2));
         Button(track, CardPieces.Steady);

@@ -23,6 +23,7 @@ public static class SaveRecordCheck
             return MissingWorld;
         // An undecodable OfflineTime grants nothing and is stamped anew at once, so it does not stop the game.
         var problem = Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count)
+            ?? Amount("HeldReward", info.HeldReward)
             ?? Amount("OfflineReward", info.OfflineReward)
             ?? Amount("OfflineSeconds", info.OfflineSeconds)
             ?? Amount("IncomeRate", info.IncomeRate)

@@ -23,6 +23,13 @@ public class TextKey : Component
             EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onChange);
     }
 
+    // A copy gets a handler of its own: the original's would write into the original's label.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _onChange = null;
+    }
+
     /// <summary>Writes the entry into the label now; nothing before the table is loaded.</summary>
     public void Apply()
     {

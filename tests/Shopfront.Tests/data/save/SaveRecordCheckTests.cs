@@ -48,6 +48,10 @@ public sealed class SaveRecordCheckTests : IDisposable
         { "Currency2 is -5", p => p.WorldInfos[0].Currency2 = -5 },
         { "EnemyNum is -3", p => p.WorldInfos[0].EnemyNum = -3 },
         { "HighItemInfos[1].Rank is 4", p => p.HighItemInfos[1].Rank = 4 },
+        // Regression: NaN wiped the diamonds on landing, 3e38 landed as 2147483650, a negative one was kept.
+        { "HeldReward is NaN, but an amount must be a number from 0 to 2^53", p => p.HeldReward = float.NaN },
+        { "HeldReward is 3.0000000054977558E+38", p => p.HeldReward = 3e38f },
+        { "HeldReward is -50", p => p.HeldReward = -50 },
         { "OfflineReward is -1", p => p.OfflineReward = -1 },
         { "OfflineReward is Infinity", p => p.OfflineReward = double.PositiveInfinity },
         { "IncomeRate is NaN", p => p.IncomeRate = double.NaN },
