@@ -90,6 +90,26 @@ public sealed class ViewSceneTests
     }
 
     [Fact]
+    public void A_view_is_shown_in_the_runs_language()
+    {
+        using var saves = new TempDirectory();
+        var output = new StringWriter();
+
+        try
+        {
+            var code = DesktopApp.Run(["--headless", "--test-scene", "dialog:extras", "--language", "zh", "--quit-after", "4", "--save-dir", saves.Path], output, new StringWriter());
+
+            Assert.Equal(0, code);
+            Assert.Contains("INFO: view dialog:extras shown", output.ToString());
+            Assert.Equal(Language.Zh, Words.Current);
+        }
+        finally
+        {
+            GameStatics.ResetAll();
+        }
+    }
+
+    [Fact]
     public void A_view_run_writes_no_save()
     {
         using var saves = new TempDirectory();

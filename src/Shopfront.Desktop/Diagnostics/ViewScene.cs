@@ -63,7 +63,7 @@ public static class ViewScene
         var config = ConfigurationFile.Read(game.ConfigurationPath ?? Path.Combine(game.AssetsDirectory, ConfigurationFile.FileName));
         var store = new MemorySaveStore();
         store.Write(nameof(PlayerInfo), Record(view, world, config));
-        // The language of the view is the game's own for now; a choice of language would be passed on here.
+        // The run's language (--language) comes with the game's options.
         var boot = GameEntry.Register(engine, game with { SaveStore = store, SaveDirectory = null });
         engine.Scenes.Register(SceneName, e =>
         {
