@@ -61,9 +61,14 @@ public sealed partial class AutoPlayer
         return TapUi(dialog.CollectBtn.Transform);
     }
 
+    // Asked for on nearly every turn: the lists are kept, not made each time.
+    private readonly List<TriggerItem> _pickups = new();
+    private readonly List<RewardBox> _boxes = new();
+
     private bool CollectPickup()
     {
-        foreach (var item in _player.Engine.FindObjectsOfType<TriggerItem>())
+        _player.Engine.FindObjectsOfType(_pickups);
+        foreach (var item in _pickups)
         {
             if (item.type is not (TriggerType.Money or TriggerType.Diamond))
                 continue;
@@ -78,7 +83,8 @@ public sealed partial class AutoPlayer
 
     private bool OpenBox()
     {
-        foreach (var item in _player.Engine.FindObjectsOfType<RewardBox>())
+        _player.Engine.FindObjectsOfType(_boxes);
+        foreach (var item in _boxes)
         {
             if (!item.IsOpen && Tap(item.GameObject))
                 return true;

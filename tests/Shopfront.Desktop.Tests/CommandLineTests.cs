@@ -84,6 +84,7 @@ public sealed class CommandLineTests
     [InlineData("--msaa needs 0 (off), scenery or 4", "--msaa", "2")]
     [InlineData("no test scene 'S1'; there are ui-check, showcase", "--test-scene", "S1")]
     [InlineData("--test-scene needs a value", "--test-scene")]
+    [InlineData("--test-scene empty is a window and cannot be used with --headless", "--headless", "--test-scene", "empty")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--autoplay plays without a window; add --headless", "--autoplay")]
     [InlineData("--ledger needs a value", "--ledger")]

@@ -35,6 +35,29 @@ public sealed class DesktopSmokeTests
     }
 
     [SkippableFact]
+    public void The_empty_window_only_clears_and_reports_its_frames_and_first_frame_like_the_game()
+    {
+        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
+        DesktopProcess.SkipIfMissing(missing);
+        using var temp = new TempDirectory();
+        var screenshot = Path.Combine(temp.Path, "empty.png");
+
+        var run = DesktopProcess.Run(xvfbRun, DesktopProcess.NullAudio(temp.Path), "--test-scene", "empty", "--size", "600x800",
+            "--frame-stats", "--quit-after", "1", "--screenshot", screenshot, "--save-dir", Path.Combine(temp.Path, "saves"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(!run.ErrorLines.Any(), "error lines printed:\n" + run);
+        Assert.Contains("Window open at 600x800.", run.Output);
+        Assert.Matches(@"First frame drawn \d+\.\d\d s after the process started", run.Output);
+        Assert.Matches(@"Frame stats: [1-9]\d* frames; work median", run.Output);
+        // The floor keeps nothing: no save records, no window placement.
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "saves")) && Directory.EnumerateFileSystemEntries(Path.Combine(temp.Path, "saves")).Any());
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((600, 800), (image.Width, image.Height));
+        Assert.Single(image.Pixels.Distinct());
+    }
+
+    [SkippableFact]
     public void The_window_opens_where_it_was_closed_and_a_placement_off_every_screen_comes_back()
     {
         var (xvfbRun, missing) = DesktopProcess.FindDisplay();

@@ -1,3 +1,4 @@
+using Shopfront.Desktop.Hosting;
 using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Diagnostics;
@@ -8,7 +9,8 @@ namespace Shopfront.Desktop.Diagnostics;
 /// </summary>
 public static class TestScenes
 {
-    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name, TipCheckScene.Name, SceneryCheckScene.Name];
+    /// <summary>Every name --test-scene takes; the empty window is run by its own loop, never registered.</summary>
+    public static readonly IReadOnlyList<string> Names = [UiCheckScene.Name, ShowcaseScene.Name, TipCheckScene.Name, SceneryCheckScene.Name, EmptyWindowLoop.Name];
 
     /// <summary>The name is a fixed scene's or a view's (<see cref="ViewScene"/>).</summary>
     public static bool IsKnown(string name) => Names.Contains(name) || ViewScene.Parse(name) is not null;

@@ -33,6 +33,9 @@ public static class DesktopApp
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
 
+        if (options.TestScene == EmptyWindowLoop.Name)
+            return EmptyWindow(options, output, error);
+
         // A ledger that cannot be written is a bad command line: said before anything of the game starts.
         LedgerCsvFile<LedgerEntry>? ledger = null;
         if (options.LedgerPath is { } ledgerPath)
@@ -156,6 +159,21 @@ public static class DesktopApp
             ShowsWorld = options.TestScene is null,
         };
         return new WindowLoop(engine, quit, setup, habits).Run();
+    }
+
+    private static int EmptyWindow(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var log = new Log();
+        using var console = new ConsoleLog(log, output, error);
+        try
+        {
+            return new EmptyWindowLoop(log, options.QuitAfterSeconds, Habits(options, null, log), options.FrameStats, options.ScreenshotPath).Run();
+        }
+        finally
+        {
+            output.Flush();
+            error.Flush();
+        }
     }
 
     private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shopfront.Desktop.Diagnostics;
+using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Rendering;
 
 namespace Shopfront.Desktop.Launch;
@@ -21,7 +22,9 @@ public static class CommandLine
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
-                                scenery-check), or one view of the game on a record made for it: hud,
+                                scenery-check), or empty: a window that only clears and presents, the
+                                floor the game's frame and start-up times are measured against; or one
+                                view of the game on a record made for it: hud,
                                 dialog:map|extras|boosts|settings|welcome-back|debug|ad-tip, card:N,
                                 unlock-card:N or tutorial:new|upgrade|map[:STEP]; it stops still once shown
           --world N             the world (1 to 3) a --test-scene view is shown in; 1 by default
@@ -209,6 +212,8 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Invalid("--screenshot needs a window and cannot be used with --headless.");
+        if (options.Headless && options.TestScene == EmptyWindowLoop.Name)
+            return CommandLineResult.Invalid("--test-scene empty is a window and cannot be used with --headless.");
         if (options.Autoplay && !options.Headless)
             return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
         if (options.LedgerPath is not null && options.TestScene is not null)

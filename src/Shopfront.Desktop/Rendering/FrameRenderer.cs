@@ -60,7 +60,7 @@ public sealed class FrameRenderer
             resources.Add(cache);
         else if (smoothing == EdgeSmoothing.Scenery)
             smoothing = EdgeSmoothing.Off;
-        var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls, cache, smoothing));
+        var shapes = resources.Add(new ShapeDrawer(new ShapeMeshes(), material, calls, cache, smoothing, log));
         var world = new WorldPass([shapes, new ParticleDrawer(atlas, font.Glyphs, calls)], SceneLighting.Default, calls);
         var ui = new UiRenderPass(atlas, font.Glyphs, calls);
         return new FrameRenderer([world, ui], font, calls, shapes);
@@ -77,9 +77,9 @@ public sealed class FrameRenderer
             log.Info($"The scenery is drawn every frame ({NoCacheVariable} is set).");
             return null;
         }
-        var cache = SceneryCache.TryCreate(GlEntryPoints.TryLoad(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), smoothing == EdgeSmoothing.Scenery);
+        var cache = SceneryCache.TryCreate(GlEntryPoints.TryLoad(), smoothing == EdgeSmoothing.Scenery);
         if (cache is null)
-            log.Info("The scenery is drawn every frame and not smoothed apart: the GL driver offers no offscreen copy.");
+            log.Info(ShapeDrawer.NoCopyLine);
         return cache;
     }
 

@@ -4,7 +4,10 @@ using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Rendering;
 
-/// <summary>Clears to the main camera's background and runs the world drawers with that camera's view and projection.</summary>
+/// <summary>
+/// Clears to the main camera's background (unless the first drawer fills the window itself) and runs the world
+/// drawers with that camera's view and projection.
+/// </summary>
 public sealed class WorldPass : IRenderPass
 {
     // raylib's 3D mode wants a camera of its own; its matrices are replaced before anything is drawn.
@@ -30,7 +33,9 @@ public sealed class WorldPass : IRenderPass
             Raylib.ClearBackground(NoCameraBackground.ToRaylib());
             return;
         }
-        Raylib.ClearBackground(camera.Background.ToRaylib());
+        // A full-window clear that the first drawer's own fill would overwrite costs a whole pass over the pixels.
+        if (_drawers.Count == 0 || _drawers[0] is not IWindowBackdrop)
+            Raylib.ClearBackground(camera.Background.ToRaylib());
         var matrices = CameraMatrices.For(camera);
         Raylib.BeginMode3D(StandIn);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(matrices.Projection));

@@ -20,6 +20,9 @@ public sealed class AnimationSet
     /// <summary>The parameters in the order they were declared; an animator's values are indexed alike.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
+    /// <summary>Counts every state, condition and parameter added, so that an animator knows when to pick again.</summary>
+    internal int Shape { get; private set; }
+
     /// <summary>States in the order they were added; the order breaks priority ties.</summary>
     public IReadOnlyList<AnimationState> States => _states;
 
@@ -42,6 +45,7 @@ public sealed class AnimationSet
         if (_stateByName.ContainsKey(name))
             throw new ArgumentException($"'{Name}' already has a state '{name}'.", nameof(name));
         var state = new AnimationState(this, _states.Count, name, pose, length, priority, loop);
+        Shape++;
         _states.Add(state);
         _stateByName[name] = state;
         return state;
@@ -56,6 +60,8 @@ public sealed class AnimationSet
     // A condition on a parameter not declared yet declares it with the kind the condition suggests.
     internal void Declare(string name, AnimatorParameterType usual, ConditionMode mode)
     {
+        // A condition follows at once.
+        Shape++;
         var index = IndexOf(name);
         if (index < 0)
         {
@@ -84,6 +90,7 @@ public sealed class AnimationSet
             _parameters[index] = _parameters[index] with { DefaultValue = initial };
             return this;
         }
+        Shape++;
         _parameterIndex[name] = _parameters.Count;
         _parameters.Add(new AnimatorParameter(name, type, initial));
         return this;

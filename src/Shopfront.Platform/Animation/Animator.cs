@@ -24,6 +24,12 @@ public sealed class Animator : Component
     private bool _forced;
     private AnimationState? _forcedOver;
 
+    // The state the parameters last asked for, kept while neither the values nor the set change.
+    private AnimationState? _best;
+    private int _valuesChanged;
+    private int _bestForValues = -1;
+    private int _bestForShape = -1;
+
     /// <summary>The animation data played; setting it resets the parameters to their start values.</summary>
     public AnimationSet? Set
     {
@@ -32,6 +38,8 @@ public sealed class Animator : Component
         {
             _set = value;
             _values = Array.Empty<double>();
+            _valuesChanged++;
+            _bestForShape = -1;
             if (value is not null)
                 EnsureValues();
             _state = null;
@@ -73,6 +81,7 @@ public sealed class Animator : Component
     protected internal override void OnCloned()
     {
         _values = (double[])_values.Clone();
+        _valuesChanged++;
         _state = null;
         _time = 0;
         _complained = null;
@@ -187,7 +196,17 @@ public sealed class Animator : Component
     // The state the parameters alone ask for.
     private AnimationState? Best()
     {
-        var states = _set!.States;
+        var set = _set!;
+        if (_bestForValues == _valuesChanged && _bestForShape == set.Shape)
+            return _best;
+        _best = Choose(set.States);
+        _bestForValues = _valuesChanged;
+        _bestForShape = set.Shape;
+        return _best;
+    }
+
+    private AnimationState? Choose(IReadOnlyList<AnimationState> states)
+    {
         AnimationState? best = null;
         for (var i = 0; i < states.Count; i++)
         {
@@ -245,8 +264,11 @@ public sealed class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var index = conditions[i].Index;
-            if (_set!.Parameters[index].Type == AnimatorParameterType.Trigger)
+            if (_set!.Parameters[index].Type == AnimatorParameterType.Trigger && _values[index] != 0)
+            {
                 _values[index] = 0;
+                _valuesChanged++;
+            }
         }
         var events = state.Events;
         for (var i = 0; i < events.Count && events[i].Time == 0; i++)
@@ -339,8 +361,10 @@ public sealed class Animator : Component
     private void Write(string name, AnimatorParameterType type, double value)
     {
         var index = Resolve(name, type);
-        if (index >= 0)
-            _values[index] = value;
+        if (index < 0 || _values[index].Equals(value))
+            return;
+        _values[index] = value;
+        _valuesChanged++;
     }
 
     private double Read(string name, AnimatorParameterType type)
@@ -386,6 +410,7 @@ public sealed class Animator : Component
         for (var i = _values.Length; i < grown.Length; i++)
             grown[i] = parameters[i].DefaultValue;
         _values = grown;
+        _valuesChanged++;
     }
 
     // Said once per name, so that a parameter set every frame does not flood the log.

@@ -368,9 +368,16 @@ public sealed class Engine
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var results = new List<T>();
+        FindObjectsOfType(results);
+        return results;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="FindObjectsOfType{T}()"/> returns, for a caller that asks often.</summary>
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
         for (var i = 0; i < _roots.Count; i++)
             _roots[i].GetComponentsInChildren(results);
-        return results;
     }
 
     /// <summary>The first root object with the given name, or null.</summary>

@@ -325,13 +325,15 @@ public class Transform : EngineObject
         Changed();
     }
 
-    // A value set again (a billboard turned to where it already faces) leaves the UI's layout as it was.
+    // A value set again (a billboard turned to where it already faces) leaves the world placement below it and the
+    // UI's layout as they were.
     private void Changed(bool same = false)
     {
         Version++;
+        if (same)
+            return;
         MarkWorldDirty();
-        if (!same)
-            MarkLayoutDirty();
+        MarkLayoutDirty();
     }
 
     private void MarkWorldDirty()

@@ -16,9 +16,11 @@ internal sealed class GridSearch
     private readonly NavGrid _grid;
     private readonly int[] _offset = new int[8];
     private int _pitch;
+    // One map per radius asked for: agents of different sizes take turns, and mapping the grid again each time costs.
+    private readonly List<OpenCellMap> _maps = new();
+    private OpenCellMap? _map;
     private bool[] _open = Array.Empty<bool>();
-    private float _openRadius = float.NaN;
-    private int _openVersion = -1;
+    private int _cellCount;
     private float[] _g = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
@@ -49,13 +51,25 @@ internal sealed class GridSearch
         var goalOnFloor = grid.CellOf(to, out var gx, out var gz);
         var goalOpen = goalOnFloor && IsOpen(gx, gz);
 
-        var end = Search(Padded(sx, sz), Padded(gx, gz), goalOpen, grid.ToGrid(to));
+        var start = Padded(sx, sz);
+        var goal = Padded(gx, gz);
+        var region = _map!.Region;
+        var target = grid.ToGrid(to);
+        int end;
+        if (goalOpen && region[goal] == region[start])
+            end = Search(start, goal, true, target, float.NaN, 0);
+        else
+        {
+            // Out of reach: the walk ends at the start region's nearest cell, and the search may stop once every
+            // cell that near has been taken, instead of flooding the whole region for it.
+            var nearest = Nearest(region, region[start], target, out var ties);
+            end = Search(start, goal, false, target, nearest, ties);
+        }
         var complete = goalOpen && end == Padded(gx, gz);
         var endCell = Unpadded(end);
         var last = complete ? to : grid.ClampIntoCell(endCell, to, radius);
         last.Y = from.Y;
 
-        var start = Padded(sx, sz);
         var cellCount = 0;
         for (var c = end; c != start; c = _parent[c])
             _cells[cellCount++] = Unpadded(c);
@@ -67,7 +81,9 @@ internal sealed class GridSearch
         return true;
     }
 
-    private int Search(int start, int goal, bool goalOpen, Vector2 target)
+    // Without a reachable goal the search ends when the last of the <paramref name="ties"/> cells at squared distance
+    // <paramref name="nearest"/> from the target is taken: no later cell can be nearer, so the result is the full flood's.
+    private int Search(int start, int goal, bool goalOpen, Vector2 target, float nearest, int ties)
     {
         var pitch = _pitch;
         int goalX = _x[goal];
@@ -108,6 +124,8 @@ internal sealed class GridSearch
                 bestDistance = distance;
                 bestG = gc;
             }
+            if (distance == nearest && --ties == 0)
+                return best;
             for (var k = 0; k < 8; k++)
             {
                 var next = current + _offset[k];
@@ -131,6 +149,29 @@ internal sealed class GridSearch
             }
         }
         return best;
+    }
+
+    /// <summary>The least squared distance, as the search measures it, from a cell of the region to the target, and how many cells share it.</summary>
+    private float Nearest(int[] region, int label, Vector2 target, out int ties)
+    {
+        var nearest = float.PositiveInfinity;
+        ties = 0;
+        for (var cell = 0; cell < _cellCount; cell++)
+        {
+            if (region[cell] != label)
+                continue;
+            var ddx = _x[cell] - 0.5f - target.X;
+            var ddz = _z[cell] - 0.5f - target.Y;
+            var distance = ddx * ddx + ddz * ddz;
+            if (distance < nearest)
+            {
+                nearest = distance;
+                ties = 1;
+            }
+            else if (distance == nearest)
+                ties++;
+        }
+        return nearest;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)
@@ -257,16 +298,16 @@ internal sealed class GridSearch
 
     private int Unpadded(int padded) => _grid.Index(padded % _pitch - 1, padded / _pitch - 1);
 
-    // Sizes the buffers to the grid and maps the cells open to this radius; both are kept while they fit.
+    // Sizes the buffers to the grid and picks the map of the cells open to this radius; both are kept while they fit.
     private void Prepare(float radius)
     {
         var grid = _grid;
         var pitch = grid.Width + 2;
         var count = pitch * (grid.Depth + 2);
-        if (_open.Length != count || _pitch != pitch)
+        if (_cellCount != count || _pitch != pitch)
         {
             _pitch = pitch;
-            _open = new bool[count];
+            _cellCount = count;
             _g = new float[count];
             _parent = new int[count];
             _stamp = new int[count];
@@ -281,19 +322,27 @@ internal sealed class GridSearch
             }
             _cells = new int[count];
             _generation = 0;
-            _openVersion = -1;
+            _maps.Clear();
             for (var k = 0; k < 8; k++)
                 _offset[k] = StepX[k] + StepZ[k] * pitch;
         }
-        if (_openVersion == grid.Version && _openRadius == radius)
-            return;
-        for (var z = 0; z < grid.Depth; z++)
+        var map = MapFor(radius);
+        if (map.Version != grid.Version || map.Open.Length != count)
+            map.Build(grid, pitch, count);
+        _map = map;
+        _open = map.Open;
+    }
+
+    private OpenCellMap MapFor(float radius)
+    {
+        for (var i = 0; i < _maps.Count; i++)
         {
-            for (var x = 0; x < grid.Width; x++)
-                _open[Padded(x, z)] = grid.Passable(grid.Index(x, z), radius);
+            if (_maps[i].Radius == radius)
+                return _maps[i];
         }
-        _openVersion = grid.Version;
-        _openRadius = radius;
+        var map = new OpenCellMap(radius);
+        _maps.Add(map);
+        return map;
     }
 
     private void Push(int cell, int parent, float g, float f, int opened)

@@ -39,4 +39,42 @@ public sealed class AssetFiles : IEngineService
             return new FileRequest(path, null, e.Message);
         }
     }
+
+    /// <summary>
+    /// Like <see cref="Read"/>, and decodes the bytes with <paramref name="decode"/> off the frame thread as well when
+    /// reading in the background (a decoder that builds its serializer at first use costs a drawn frame).
+    /// <paramref name="decode"/> must touch no engine state: it may run on a worker.
+    /// </summary>
+    public DecodedFile<T> ReadDecoded<T>(string path, long maxBytes, Func<byte[], T> decode) where T : class
+    {
+        if (ReadInBackground)
+        {
+#pragma warning disable RS0030 // The background read of the platform, with its decoding; the result is polled on the main thread.
+            return new DecodedFile<T>(path, Task.Run(() => decode(ReadOrFail(path, maxBytes))));
+#pragma warning restore RS0030
+        }
+        var read = Read(path, maxBytes);
+        if (read.Bytes is not { } bytes)
+            return new DecodedFile<T>(path, null, read.Error, null);
+        try
+        {
+            return new DecodedFile<T>(path, decode(bytes), null, null);
+        }
+        catch (Exception e)
+        {
+            return new DecodedFile<T>(path, null, null, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e));
+        }
+    }
+
+    private static byte[] ReadOrFail(string path, long maxBytes)
+    {
+        try
+        {
+            return BoundedFile.ReadAll(path, maxBytes);
+        }
+        catch (Exception e)
+        {
+            throw new FileReadFailure(e.Message);
+        }
+    }
 }

@@ -34,20 +34,21 @@ public static partial class DataContral
     /// </summary>
     public static IEnumerator LoadGameConfigurations(string path, Action? InitFinishCB)
     {
+        // Decoded where it is read: off the frame in a window, where building the decoder would cost a drawn frame.
         var read = (Engine.Current ?? throw new InvalidOperationException("No engine is running to read the configuration."))
-            .Service<AssetFiles>().Read(path, ConfigurationFile.MaxBytes);
+            .Service<AssetFiles>().ReadDecoded(path, ConfigurationFile.MaxBytes, bytes => ConfigurationFile.Load(bytes, path));
         while (!read.IsDone)
             yield return null;
         var log = Engine.Current?.Log;
-        if (read.Bytes is not { } bytes)
+        if (read.ReadError is { } error)
         {
-            StopBoot(log, $"Configuration not loaded: {path}: cannot be read: {read.Error}");
+            StopBoot(log, $"Configuration not loaded: {path}: cannot be read: {error}");
             yield break;
         }
         GameConfigurations config;
         try
         {
-            config = ConfigurationFile.Load(bytes, path);
+            config = read.Value!;
         }
         catch (ConfigurationFileException e)
         {

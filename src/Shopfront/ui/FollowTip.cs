@@ -18,12 +18,27 @@ public sealed class FollowTip : Component
 
     protected override void Start() => Cam = Camera.Main?.Transform;
 
+    // What the last turn was worked out from: while the camera, the label and its parent stay put, it still holds.
+    private Vector3 _turnedForCamera = new(float.NaN);
+    private Vector3 _turnedAt;
+    private Quaternion _parentRotation;
+    private Quaternion _turnedTo;
+
     protected override void Update()
     {
         if (Cam.Missing())
             return;
         var cam = Cam.Position;
-        var x = IsIgnoreX ? Transform.Position.X : cam.X;
-        Transform.LookAt(new Vector3(x, -cam.Y, -cam.Z));
+        var transform = Transform;
+        var position = transform.Position;
+        var parentRotation = transform.Parent?.Rotation ?? Quaternion.Identity;
+        if (cam == _turnedForCamera && position == _turnedAt && parentRotation == _parentRotation && transform.LocalRotation == _turnedTo)
+            return;
+        var x = IsIgnoreX ? position.X : cam.X;
+        transform.LookAt(new Vector3(x, -cam.Y, -cam.Z));
+        _turnedForCamera = cam;
+        _turnedAt = position;
+        _parentRotation = parentRotation;
+        _turnedTo = transform.LocalRotation;
     }
 }

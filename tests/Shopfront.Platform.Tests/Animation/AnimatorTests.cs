@@ -88,6 +88,27 @@ public sealed class AnimatorTests
         Assert.Equal("Idle", animator.Pose);
     }
 
+    [Fact]
+    public void Pose_FollowsStatesAndConditionsAddedToTheSetWhilePlaying()
+    {
+        // The pick is kept between frames while nothing changes; a set that grows is a change.
+        var (host, animator, _) = Rig();
+        host.Step(3);
+        Assert.Equal("Idle", animator.Pose);
+
+        var cheer = animator.Set!.State("Cheer", "Cheer", 1f, priority: 5);
+        host.Step();
+        Assert.Equal("Cheer", animator.Pose);
+
+        cheer.When("IsHappy");
+        host.Step();
+        Assert.Equal("Idle", animator.Pose);
+
+        animator.SetBool("IsHappy", true);
+        host.Step();
+        Assert.Equal("Cheer", animator.Pose);
+    }
+
     [Theory]
     [InlineData(7f, 1f)]
     [InlineData(24f, 1f)]

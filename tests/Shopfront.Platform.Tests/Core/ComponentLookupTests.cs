@@ -104,4 +104,20 @@ public class ComponentLookupTests
         Assert.Same(live, _engine.FindObjectOfType<Seat>());
         Assert.Equal(new[] { live }, _engine.FindObjectsOfType<Seat>());
     }
+
+    [Fact]
+    public void FindObjectsOfTypeIntoAKeptListHoldsOnlyWhatIsThereNowInSceneOrder()
+    {
+        var first = new GameObject("A").AddComponent<Seat>();
+        var second = new GameObject("B").AddComponent<Seat>();
+        var kept = new List<Seat>();
+        _engine.FindObjectsOfType(kept);
+        Assert.Equal(new[] { first, second }, kept);
+
+        first.GameObject.SetActive(false);
+        var third = new GameObject("C").AddComponent<Seat>();
+        _engine.FindObjectsOfType(kept);
+
+        Assert.Equal(new[] { second, third }, kept);
+    }
 }

@@ -130,7 +130,58 @@ public sealed class PathQueryTests
                 "....###...",
             }, new Vector3(2.75f, 0, 1.75f)
         },
+        {
+            "open goal beyond a wall across the floor", new[]
+            {
+                "....#.....",
+                "..S.#.....",
+                "....#..G..",
+                "....#.....",
+            }, new Vector3(1.75f, 0, 0.75f)
+        },
     };
+
+    [Fact]
+    public void Path_ToAnUnreachablePointTwoCellsAreEquallyNearTo_EndsInTheCheaperOne()
+    {
+        var floor = new TextFloor(0.5f,
+            "....#.....",
+            "....#.....",
+            "....#.....",
+            "S...#.....");
+        var path = new NavPath();
+        // On the line between rows 0 and 1: the cells beside the wall in both rows are as near; row 1 is the shorter
+        // walk, though the search, aimed at row 0, takes row 0's cell first.
+        var between = floor.CellCenter(7, 1) + new Vector3(0, 0, 0.25f);
+
+        Assert.True(floor.Surface.CalculatePath(floor.Start, between, 0.05f, path));
+
+        Assert.False(path.Complete);
+        Assert.InRange(path.End.X, 1.5f, 2f);
+        Assert.InRange(path.End.Z, 1f, 1.5f);
+    }
+
+    [Fact]
+    public void Path_AgentsOfTwoSizesTakingTurnsEachKeepTheirOwnWay()
+    {
+        var floor = new TextFloor(0.5f,
+            "....#.....",
+            "..S.#.....",
+            ".......G..",
+            "....#.....",
+            "....#.....");
+        var narrow = new NavPath();
+        var wide = new NavPath();
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            floor.Surface.CalculatePath(floor.Start, floor.Goal, 0.35f, wide);
+            floor.Surface.CalculatePath(floor.Start, floor.Goal, 0.05f, narrow);
+
+            Assert.False(wide.Complete);
+            Assert.True(narrow.Complete);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(UnreachableCases))]

@@ -44,6 +44,42 @@ public sealed class FollowTipTests
         Assert.Equal(turns, Math.Abs(Quaternion.Dot(before, _label.Transform.Rotation)) < 0.99999f);
     }
 
+    [Theory]
+    [InlineData("the camera rises")]
+    [InlineData("the label moves")]
+    [InlineData("the holder turns")]
+    [InlineData("something else turns the label")]
+    public void After_still_frames_the_label_faces_the_camera_again_when_anything_it_depends_on_changes(string change)
+    {
+        // Held at its own place, so that the holder turning moves nothing but the label's turn.
+        var holder = new GameObject("Holder").Transform;
+        holder.Position = _label.Transform.Position;
+        _label.Transform.SetParent(holder);
+        _host.Step(3);
+
+        switch (change)
+        {
+            case "the camera rises":
+                _cam.Position += new Vector3(0, 4, 0);
+                break;
+            case "the label moves":
+                _label.Transform.Position += new Vector3(0, 0, 3);
+                break;
+            case "the holder turns":
+                holder.Rotation = MathUtil.FromEuler(0, 40, 0);
+                break;
+            default:
+                _label.Transform.Rotation = MathUtil.FromEuler(10, 70, 0);
+                break;
+        }
+        _host.Step();
+
+        var cam = _cam.Position;
+        var at = _label.Transform.Position;
+        var expected = Vector3.Normalize(new Vector3(at.X, -cam.Y, -cam.Z) - at);
+        Assert.True(Vector3.Distance(expected, _label.Transform.Forward) < 1e-4f, change);
+    }
+
     [Fact]
     public void Without_a_camera_the_label_is_left_alone()
     {

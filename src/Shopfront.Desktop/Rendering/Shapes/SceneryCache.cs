@@ -35,32 +35,32 @@ public sealed unsafe class SceneryCache : IDisposable
     public int Samples => _draw.Samples;
 
     /// <summary>
-    /// A cache for the window, or null when the driver cannot make or copy one (the scenery is then drawn every frame).
+    /// A cache for the window, or null when the driver offers no offscreen copy (the scenery is then drawn every frame).
     /// A multisampled window's cache has its sample count; a single-sampled one's is smoothed when
-    /// <paramref name="smooth"/> is set. Needs an open window with nothing drawn yet.
+    /// <paramref name="smooth"/> is set. Nothing is made yet: the first use makes the buffers and
+    /// <see cref="ProveCopy"/> tells whether the driver did it all, so that opening the window waits for none of it.
     /// </summary>
-    public static SceneryCache? TryCreate(GlEntryPoints? gl, int width, int height, bool smooth)
+    public static SceneryCache? TryCreate(GlEntryPoints? gl, bool smooth)
     {
         if (gl is null)
             return null;
         int windowSamples;
         gl.GetIntegerv(GlEntryPoints.Samples, &windowSamples);
         var resolve = windowSamples == 0 && smooth;
-        var cache = new SceneryCache(gl, resolve ? SmoothSamples : windowSamples, resolve);
-        // Drain errors raylib left (a broken context may report one for ever), then try a whole round: make, draw into, copy out.
-        for (var i = 0; i < 64 && gl.GetError() != GlEntryPoints.NoError; i++) { }
-        if (cache.Begin(width, height, new Color(0, 0, 0, 255)))
-        {
-            cache.End(width, height);
-            cache.CopyToWindow();
-            if (gl.GetError() == GlEntryPoints.NoError)
-            {
-                cache.Valid = false;
-                return cache;
-            }
-        }
-        cache.Dispose();
-        return null;
+        return new SceneryCache(gl, resolve ? SmoothSamples : windowSamples, resolve);
+    }
+
+    /// <summary>True once a whole round (made, drawn into, copied out) went without a GL error.</summary>
+    public bool Proven { get; private set; }
+
+    /// <summary>
+    /// After the first copy into the window: true when the round since the first <see cref="Begin"/> raised no GL
+    /// error. False means the driver cannot do it; the cache must not be used again.
+    /// </summary>
+    public bool ProveCopy()
+    {
+        Proven = _gl.GetError() == GlEntryPoints.NoError;
+        return Proven;
     }
 
     public void Invalidate() => Valid = false;
@@ -71,6 +71,11 @@ public sealed unsafe class SceneryCache : IDisposable
     /// </summary>
     public bool Begin(int width, int height, Color background)
     {
+        // Errors raylib left (a broken context may report one for ever) must not be taken for the first round's.
+        if (!Proven)
+        {
+            for (var i = 0; i < 64 && _gl.GetError() != GlEntryPoints.NoError; i++) { }
+        }
         if ((width != _width || height != _height) && !Resize(width, height))
             return false;
         Rlgl.DrawRenderBatchActive();

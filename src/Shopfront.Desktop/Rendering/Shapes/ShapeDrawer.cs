@@ -13,7 +13,7 @@ namespace Shopfront.Desktop.Rendering.Shapes;
 /// written again, and see-through shapes come last, over what lies behind them. While the camera and the scenery keep
 /// still, the scenery is drawn once into a <see cref="SceneryCache"/> and copied into each frame.
 /// </summary>
-public sealed class ShapeDrawer : IWorldDrawer, IDisposable
+public sealed class ShapeDrawer : IWindowBackdrop, IDisposable
 {
     private readonly ShapeMeshes _meshes;
     private readonly LitMaterial _material;
@@ -27,16 +27,21 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     private readonly ShapeStream _seeThrough = new();
     private Matrix4x4 _viewProjection;
     private float _pixelsPerClipUnit;
+    private readonly Log? _log;
     private SceneryKey _lastKey;
     private bool _cacheBroken;
 
-    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off)
+    /// <summary>The line logged when the scenery has to be drawn every frame for want of an offscreen copy.</summary>
+    public const string NoCopyLine = "The scenery is drawn every frame and not smoothed apart: the GL driver offers no offscreen copy.";
+
+    public ShapeDrawer(ShapeMeshes meshes, LitMaterial material, DrawCalls calls, SceneryCache? cache = null, EdgeSmoothing smoothing = EdgeSmoothing.Off, Log? log = null)
     {
         _meshes = meshes;
         _material = material;
         _calls = calls;
         _cache = cache;
         _smoothing = smoothing;
+        _log = log;
     }
 
     /// <summary>Times the scenery was drawn into the cache.</summary>
@@ -82,7 +87,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
     }
 
     /// <summary>
-    /// Draws the still scenery: copied from the cache while the view and the scenery are as in the frame before,
+    /// Fills the window with the still scenery: copied from the cache while the view and the scenery are as in the frame before,
     /// drawn into it first when the scenery changed, drawn straight into the window while the camera moves.
     /// </summary>
     private void DrawScenery(in WorldView view, Material material)
@@ -96,9 +101,15 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
             && ((_cache.Valid && !_still.Changed) || DrawIntoCache(_cache, width, height, view.Camera.Background, material)))
         {
             _cache.CopyToWindow();
-            return;
+            if (_cache.Proven || _cache.ProveCopy())
+                return;
+            // The driver could not do the round: the scenery is drawn straight over whatever the copy left.
+            _cacheBroken = true;
+            _log?.Info(NoCopyLine);
         }
         _cache?.Invalidate();
+        // The copy covers every pixel and its depth; drawn straight, the scenery goes over a cleared window.
+        Raylib.ClearBackground(view.Camera.Background.ToRaylib());
         _still.Draw(material, _calls);
         DirectDraws++;
     }
@@ -109,6 +120,7 @@ public sealed class ShapeDrawer : IWorldDrawer, IDisposable
         if (!cache.Begin(width, height, background.ToRaylib()))
         {
             _cacheBroken = true;
+            _log?.Info(NoCopyLine);
             return false;
         }
         _still.Draw(material, _calls);
