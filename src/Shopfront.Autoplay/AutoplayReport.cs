@@ -41,6 +41,20 @@ public sealed record AutoplayReport
     /// <summary>Game seconds at which each world after the first was entered.</summary>
     public IReadOnlyList<double> MovedOnAt { get; init; } = [];
 
+    /// <summary>New starts taken after finishing the last world, this run.</summary>
+    public int NewStarts { get; init; }
+
+    /// <summary>Game seconds at which each of them was taken.</summary>
+    public IReadOnlyList<double> NewStartsAt { get; init; } = [];
+
+    /// <summary>Points of the new start held at the end, and ever earned.</summary>
+    public double Points { get; init; }
+
+    public double PointsEarned { get; init; }
+
+    /// <summary>Money taken in during each whole game hour of the run, in order.</summary>
+    public IReadOnlyList<double> MoneyByHour { get; init; } = [];
+
     /// <summary>Taps the autoplayer made.</summary>
     public int Taps { get; init; }
 

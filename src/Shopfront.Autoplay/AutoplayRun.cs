@@ -27,6 +27,7 @@ public sealed class AutoplayRun
     {
         var player = new ScriptedPlayer(_engine, StepFrame);
         using var tally = new PlayTally(_engine);
+        _tally = tally;
         using var wars = new WarTally(_engine, tally);
         var autoPlayer = new AutoPlayer(player);
         try
@@ -51,7 +52,17 @@ public sealed class AutoplayRun
         if (Over)
             throw new AutoplayStopped();
         _engine.Step(1f / Math.Max(1, _engine.Time.TargetFrameRate));
+        if (_tally is { } tally && _engine.Time.TimeAsDouble >= (_moneyByHour.Count + 1) * HourSeconds)
+        {
+            _moneyByHour.Add(Math.Round(tally.MoneyEarned - _moneyAtHour, 2));
+            _moneyAtHour = tally.MoneyEarned;
+        }
     }
+
+    private const double HourSeconds = 3600;
+    private readonly List<double> _moneyByHour = new();
+    private double _moneyAtHour;
+    private PlayTally? _tally;
 
     private AutoplayReport Report(AutoPlayer autoPlayer, PlayTally tally, WarTally wars)
     {
@@ -69,8 +80,14 @@ public sealed class AutoplayRun
             MoneyEarned = Math.Round(tally.MoneyEarned, 2),
             World = world?.ID ?? 0,
             WorldFinished = finished,
-            WorldsFinished = (DataContral.Player?.Level ?? 0) + (finished ? 1 : 0),
+            WorldsFinished = (DataContral.Player?.Level ?? 0) + (finished ? 1 : 0)
+                + (DataContral.Player?.Info.NewStarts ?? 0) * (PlayerModel.LastLevel + 1),
             MovedOnAt = autoPlayer.Dialogs.MovedOnAt,
+            NewStarts = autoPlayer.Dialogs.NewStartsAt.Count,
+            NewStartsAt = autoPlayer.Dialogs.NewStartsAt,
+            Points = world?.GetCurrency(CurrencyType.Renown) ?? 0,
+            PointsEarned = DataContral.Player?.Info.RenownEarned ?? 0,
+            MoneyByHour = _moneyByHour,
             Taps = autoPlayer.Taps,
             Stations = stations,
             Wars = wars.Wars,

@@ -5,7 +5,7 @@ namespace Shopfront.Autoplay;
 
 /// <summary>
 /// The autoplayer's use of the HUD's dialogs, all by taps: extras bought through the upgrade dialog's rows,
-/// boosts unlocked and levelled in the boost dialog, and the move on through the map's next-world button.
+/// boosts unlocked and levelled in the boost dialog, and the move on through the map's next-world button, or its new-start button after the last world.
 /// Reads the models only to decide whether a dialog is worth opening.
 /// </summary>
 public sealed class DialogPlayer
@@ -41,21 +41,28 @@ public sealed class DialogPlayer
     /// <summary>One use of a dialog when one is worth it: moving on, boosts, extras. False when nothing came of it.</summary>
     public bool Turn(GameContral shop, MainPanel hud) => MoveOn(hud) || BuyBoosts(hud) || BuyExtras(shop, hud);
 
+    /// <summary>Game seconds at which each new start after the last world was taken, in order.</summary>
+    public List<double> NewStartsAt { get; } = new();
+
+    // The next world's button, or on the last world the new start in its place.
     private bool MoveOn(MainPanel hud)
     {
         var world = DataContral.CurrentWorld;
-        if (world.progress != 1f || DataContral.Player.Level > MapPanel.LastLevelWithNext)
+        var player = DataContral.Player;
+        var newStart = player.CanNewStart();
+        if (world.progress != 1f || (player.Level > MapPanel.LastLevelWithNext && !newStart))
             return false;
         if (Open<MapPanel>(hud.MapBtn) is not { } map)
             return false;
-        var from = world.ID;
-        if (!map.NextBtn.Interactable || !Tap(map.NextBtn.Transform))
+        var button = newStart ? map.NewStartBtn : map.NextBtn;
+        var from = (world.ID, player.Info.NewStarts);
+        if (!button.Interactable || !Tap(button.Transform))
         {
             Close(map.CloseBtn);
             return false;
         }
-        _player.WaitUntil(() => DataContral.CurrentWorld.ID != from && GameContral.Inst.Alive(), SceneLimit);
-        MovedOnAt.Add(Math.Round(_player.Engine.Time.TimeAsDouble, 1));
+        _player.WaitUntil(() => (DataContral.CurrentWorld.ID, DataContral.Player.Info.NewStarts) != from && GameContral.Inst.Alive(), SceneLimit);
+        (newStart ? NewStartsAt : MovedOnAt).Add(Math.Round(_player.Engine.Time.TimeAsDouble, 1));
         _player.WaitSeconds(MoveOnSeconds);
         return true;
     }
@@ -100,13 +107,22 @@ public sealed class DialogPlayer
         if (Open<HighPanel>(hud.HighBtn) is not { } dialog)
             return false;
         var bought = 0;
+        var scrolls = 0;
         for (var i = 0; i < MaxTapsPerDialog; i++)
         {
             var card = Next(dialog);
-            if (card is null || !Tap(card))
+            if (card is null)
                 break;
-            bought++;
-            _player.WaitFrames(1);
+            if (Tap(card))
+            {
+                bought++;
+                _player.WaitFrames(1);
+            }
+            // A card further down the list comes into view with the wheel.
+            else if (scrolls++ >= MaxScrolls || !ScrollDown(dialog.ViewportImg.Transform))
+            {
+                break;
+            }
         }
         Close(dialog.CloseBtn);
         return bought > 0;

@@ -41,7 +41,8 @@ public sealed class PlayTally : IDisposable
     {
         if (entry.Kind == LedgerKind.Delivery)
             Deliveries++;
-        if (entry.Amount <= 0)
+        // What a world starts with was earned in the world before.
+        if (entry.Amount <= 0 || entry.Kind == LedgerKind.HeadStart)
             return;
         switch (entry.Currency)
         {

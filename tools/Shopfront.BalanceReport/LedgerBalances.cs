@@ -55,6 +55,12 @@ public static class LedgerBalances
                 else if (held && before.World != row.World && currency == CurrencyType.Diamond && before.Balance != row.Balance)
                     problems.Add($"{row.Time} s, world {row.World}: came up with {row.Balance} diamonds, the world before left {before.Balance}");
             }
+            else if (row.Kind == LedgerKind.HeadStart && held && before.World != row.World)
+            {
+                // Paid before the new world comes up, onto the 1 coin of its fresh record.
+                if (1 + row.Amount != row.Balance)
+                    problems.Add($"{row.Time} s, world {row.World}, {row.Kind}: 1 + {row.Amount} is not the balance {row.Balance} {currency}");
+            }
             else if (held && before.Balance + row.Amount != row.Balance)
             {
                 problems.Add($"{row.Time} s, world {row.World}, {row.Kind}: {before.Balance} + {row.Amount} is not the balance {row.Balance} {currency}");

@@ -9,5 +9,5 @@ public readonly record struct LedgerRow(
     public bool IsPurchase => LedgerKinds.IsPurchase(Kind);
 
     /// <summary>Money taken in: a rise of the money balance.</summary>
-    public bool IsIncome => IsMoney && Amount > 0;
+    public bool IsIncome => IsMoney && Amount > 0 && Kind != LedgerKind.HeadStart;
 }

@@ -30,6 +30,9 @@ public static class ConfigTables
     /// <summary>The idle table, 6 columns, one row.</summary>
     public const string IdleFile = "IdleData.tsv";
 
+    /// <summary>The new start's rules, 3 columns, one row.</summary>
+    public const string NewStartFile = "NewStartData.tsv";
+
     /// <summary>The largest table file read, in bytes; the game's tables are a few kilobytes each.</summary>
     public const long MaxTableBytes = 4 * 1024 * 1024;
 
@@ -50,6 +53,7 @@ public static class ConfigTables
             m_WeaponData = ReadTable(directory, WeaponFile, 2, GameConfigurationsHelper.GetWeaponData),
             m_TextData = ReadTable(directory, TextFile, 1 + LanguageCodes.All.Count, GameConfigurationsHelper.GetTextData),
             m_IdleData = ReadTable(directory, IdleFile, 6, GameConfigurationsHelper.GetIdleData),
+            m_NewStartData = ReadTable(directory, NewStartFile, 3, GameConfigurationsHelper.GetNewStartData),
         };
     }
 

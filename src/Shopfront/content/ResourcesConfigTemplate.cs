@@ -3,8 +3,8 @@ namespace Shopfront;
 /// <summary>The icon catalogue: the names of the game's icons in the order their consumers index them.</summary>
 public static class ResourcesConfigTemplate
 {
-    /// <summary>By currency kind: money, diamond.</summary>
-    public static readonly IReadOnlyList<string> Currencies = ["Icon/Currency/Money", "Icon/Currency/Diamond"];
+    /// <summary>By currency kind: money, diamond, points of the new start.</summary>
+    public static readonly IReadOnlyList<string> Currencies = ["Icon/Currency/Money", "Icon/Currency/Diamond", CardPieces.StarSprite];
 
     /// <summary>The products of the tables, by id − 1.</summary>
     public static readonly IReadOnlyList<string> Products =

@@ -65,4 +65,14 @@ public enum LedgerKind
 
     /// <summary>Nobody repaired the door after a war, so it mended itself (the repair follows as <see cref="WarWon"/>).</summary>
     DoorMendedItself = 19,
+
+    /// <summary>
+    /// The finished last world was left for a new start from the first: a moment in the last world, then the points it
+    /// earned as a change of the first world's points; id: the count of new starts with this one. The worlds after it
+    /// keep books of their own.
+    /// </summary>
+    NewStart = 20,
+
+    /// <summary>Money a world starts with beyond its 1 coin: the head start of a move and the bought starting money; id: the world.</summary>
+    HeadStart = 21,
 }

@@ -88,7 +88,8 @@ public class AreaModel : BaseItemModel
     }
 
     /// <summary>Making time in seconds with the world's make-speed bonus for this product applied.</summary>
-    public float GetMakeSpeed() => MakeSpeed * (1 - DataContral.CurrentWorld.ExtraModel.GetMakeSpeed(WeaponID));
+    public float GetMakeSpeed() =>
+        MakeSpeed * (1 - DataContral.CurrentWorld.ExtraModel.GetMakeSpeed(WeaponID)) * (1 - (DataContral.Player?.RenownSpeedCut ?? 0));
 
     protected override void LvUpCB()
     {

@@ -18,7 +18,10 @@ public class PlayerModel
         Info = data;
         World = new WorldModel();
         World.Init(Info.Level + 1, Info.WorldInfos[0]);
-        var ids = ConfigurationCheck.HighItemIds;
+        var ids = HighItemOrder.Ids(DataContral.ExcleData);
+        // Saves made before the boosts bought with points hold two entries; the rest start at level 0.
+        while (Info.HighItemInfos.Count < ids.Count)
+            Info.HighItemInfos.Add(new BaseItemInfo());
         for (var i = 0; i < ids.Count; i++)
         {
             var model = new HighItemModel();
@@ -36,10 +39,132 @@ public class PlayerModel
         Info.Level += 1;
         var world = Info.WorldInfos[0];
         var diamonds = world.Currency2;
+        var points = world.Currency3;
         world.InitDefault();
         world.Currency2 = diamonds;
+        world.Currency3 = points;
         World = new WorldModel();
         World.Init(Info.Level + 1, world);
+    }
+
+    /// <summary>Boost bought with points: more profit of every product, a percentage.</summary>
+    public const int ProfitBoostId = 2001;
+
+    /// <summary>Boost bought with points: shorter making time, a percentage.</summary>
+    public const int SpeedBoostId = 2002;
+
+    /// <summary>Boost bought with points: the money every world starts with.</summary>
+    public const int StartMoneyBoostId = 2003;
+
+    // Making never gets faster than a tenth of its time, whatever the tables say.
+    private const float MaxSpeedCut = 0.9f;
+
+    /// <summary>The new start's rules, or null for tables without them (a new start then earns nothing and nothing carries over).</summary>
+    public static NewStartData? NewStartRule => DataContral.ExcleData.m_NewStartData is [var rule, ..] ? rule : null;
+
+    /// <summary>The level of the last world: the world table's last row only names the world after it.</summary>
+    public static int LastLevel => (DataContral.ExcleData.m_LVData?.Count ?? 0) - 2;
+
+    /// <summary>The last world is finished: the map offers a new start from world 1.</summary>
+    public bool CanNewStart() => LastLevel >= 0 && Info.Level == LastLevel && World.progress == 1f;
+
+    /// <summary>
+    /// Points a new start would earn now: the square root of the money made since the last one, counted before
+    /// the points' own profit bonus (else each new start would earn more than the last and the loop run away).
+    /// </summary>
+    public double NewStartPoints => PointsFor(Info.RunMoney, RenownProfit);
+
+    /// <summary>Points for <paramref name="money"/> made with a points' profit bonus of <paramref name="bonus"/>: floor(sqrt(money / (bonus + 1) / PointMoney)); none without the rule.</summary>
+    public static double PointsFor(double money, float bonus = 0)
+    {
+        if (NewStartRule is not { PointMoney: > 0 } rule || !(money > 0))
+            return 0;
+        var plain = Math.Min(money, SaveRecordCheck.MaxAmount) / (1 + Math.Max(0, bonus));
+        return Math.Floor(Math.Sqrt(plain / rule.PointMoney));
+    }
+
+    /// <summary>
+    /// Back to world 1 after finishing the last world: money, stations and extras start afresh like a move on,
+    /// diamonds, points and boosts are kept, the points of this run are added and the last world's reward is
+    /// held until it lands. One call does it all, so no save can catch it half done. False when the last world
+    /// is not finished (a second tap finds world 1 and does nothing). Loads and saves nothing.
+    /// </summary>
+    public bool NewStart()
+    {
+        if (!CanNewStart())
+            return false;
+        var points = NewStartPoints;
+        HoldReward(World.LvReward);
+        Info.NewStarts = Info.NewStarts == int.MaxValue ? int.MaxValue : Info.NewStarts + 1;
+        GameLedger.Moment(LedgerKind.NewStart, Info.NewStarts);
+        Info.RenownEarned = Math.Min(Info.RenownEarned + points, SaveRecordCheck.MaxAmount);
+        Info.RunMoney = 0;
+        Info.WorldMoney = 0;
+        // The last world's income would pay a time away in the first world a hundred times over.
+        Info.IncomeRate = 0;
+        Info.IncomeSeconds = 0;
+        Info.Level = 0;
+        var world = Info.WorldInfos[0];
+        var diamonds = world.Currency2;
+        var renown = world.Currency3;
+        world.InitDefault();
+        world.Currency2 = diamonds;
+        world.Currency3 = renown;
+        World = new WorldModel();
+        World.Init(1, world);
+        World.SetCurrency(CurrencyType.Renown, (float)Math.Min(points, int.MaxValue), LedgerKind.NewStart, Info.NewStarts);
+        GrantStartMoney(StartMoney);
+        return true;
+    }
+
+    // Beyond the 1 coin of a fresh world record, through the currency change so that the ledger sees it.
+    private void GrantStartMoney(double money)
+    {
+        var extra = Math.Min(money, SaveRecordCheck.MaxAmount) - World.GetCurrency(CurrencyType.Money);
+        if (extra >= 1)
+            World.SetCurrency(CurrencyType.Money, (float)Math.Min(extra, int.MaxValue), LedgerKind.HeadStart, World.ID);
+    }
+
+    /// <summary>
+    /// The map's move to the next world: <see cref="ToNextWorld"/>, then the new world starts with the bought
+    /// starting money plus the head start, a share of the money made in the world just finished.
+    /// </summary>
+    public void MoveOn()
+    {
+        var share = NewStartRule?.HeadStart ?? 0;
+        var headStart = Math.Floor(Math.Clamp(share, 0, 1) * Info.WorldMoney);
+        ToNextWorld();
+        Info.WorldMoney = 0;
+        GrantStartMoney(StartMoney + headStart);
+    }
+
+    /// <summary>Counts money made, for the new start's points and the head start; gains only.</summary>
+    public void AddMoneyMade(double amount)
+    {
+        if (!(amount > 0))
+            return;
+        Info.LifetimeMoney = Math.Min(Info.LifetimeMoney + amount, SaveRecordCheck.MaxAmount);
+        Info.RunMoney = Math.Min(Info.RunMoney + amount, SaveRecordCheck.MaxAmount);
+        Info.WorldMoney = Math.Min(Info.WorldMoney + amount, SaveRecordCheck.MaxAmount);
+    }
+
+    /// <summary>Profit bonus of every product from points, as a fraction: each point ever earned, plus the profit boost.</summary>
+    public float RenownProfit => (float)((NewStartRule?.PointProfit ?? 0) * Info.RenownEarned) + 0.01f * BoostValue(ProfitBoostId);
+
+    /// <summary>Share of the making time the speed boost takes off.</summary>
+    public float RenownSpeedCut => Math.Clamp(0.01f * BoostValue(SpeedBoostId), 0, MaxSpeedCut);
+
+    /// <summary>Money a world starts with: 1, or the starting-money boost when it gives more.</summary>
+    public double StartMoney => Math.Max(1, BoostValue(StartMoneyBoostId));
+
+    private float BoostValue(int id)
+    {
+        foreach (var model in HighItemModels)
+        {
+            if (model.ID == id)
+                return model.Value;
+        }
+        return 0;
     }
 
     /// <summary>Keeps <paramref name="reward"/> diamonds in the record until <see cref="PayHeldReward"/> grants them.</summary>

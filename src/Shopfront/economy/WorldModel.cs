@@ -105,6 +105,9 @@ public class WorldModel
         {
             case 0:
                 Info.Currency1 = Math.Max(amount + Info.Currency1, 0);
+                // What a world starts with was made in the world before.
+                if (cause != LedgerKind.HeadStart)
+                    DataContral.Player?.AddMoneyMade(amount);
                 break;
             case 1:
                 Info.Currency2 = Math.Max(amount + Info.Currency2, 0);
@@ -208,11 +211,12 @@ public class WorldModel
     /// <summary>The station model with that id, or null.</summary>
     public AreaModel? GetArea(int id) => AreaModelList.Find(a => a.ID == id);
 
-    /// <summary>Money one sold product of the station brings: its profit × (profit bonus + 1).</summary>
+    /// <summary>Money one sold product of the station brings: its profit × (profit bonus + 1) × (points' profit bonus + 1).</summary>
     public float GetWeaponReward(int areaID, int weaponID)
     {
         var station = GetArea(areaID)!;
-        return station.GetValue(station.LV) * (ExtraModel.GetProfitMultiple(weaponID) + 1);
+        var renown = DataContral.Player?.RenownProfit ?? 0;
+        return station.GetValue(station.LV) * (ExtraModel.GetProfitMultiple(weaponID) + 1) * (renown + 1);
     }
 
     /// <summary>Some open extra offer is affordable now.</summary>

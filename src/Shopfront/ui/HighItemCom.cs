@@ -48,13 +48,20 @@ public class HighItemCom : BaseItemCom
         HighModel = itemModel as HighItemModel
             ?? throw new ArgumentException($"HighItemCom '{Name}' shows high upgrades, not {itemModel?.GetType().Name ?? "null"}.", nameof(itemModel));
         base.Init(itemModel);
+        // The template's price icon is a diamond; the boosts bought with points show theirs.
+        if (new Currency(itemModel.ConsumeType).Icon is { } icon)
+            ConsumeImage.Sprite = IconSprites.Get(icon);
     }
 
     public override string LvStr => Words.Get("card.level", ItemModel.LV);
 
-    public override string CurrentValueStr => Words.Get("card.percent", General(ItemModel.Value));
+    public override string CurrentValueStr => Shown(ItemModel.Value);
 
-    public override string NextValueStr => Words.Get("card.percent", General(ItemModel.NextValue));
+    public override string NextValueStr => Shown(ItemModel.NextValue);
+
+    // The starting money is an amount; every other boost is a percentage.
+    private string Shown(float value) =>
+        HighModel.ID == PlayerModel.StartMoneyBoostId ? UIRoot.GetNumStr(value) : Words.Get("card.percent", General(value));
 
     public override void RefreshUI(object[]? payload = null)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shopfront.Platform;
 
 namespace Shopfront;
@@ -32,6 +33,7 @@ public class HighPanel : PopUpPanel
     public List<HighItemCom> HighItems = new();
 
     private Action? _closeBtnCB;
+    private Action<object[]>? _onCurrency;
     private int _bound;
 
     protected override void Awake()
@@ -61,6 +63,22 @@ public class HighPanel : PopUpPanel
         for (var i = 0; i < _bound; i++)
             HighItems[i].Init(models[i]);
         RefreshItemState();
+        _onCurrency ??= _ => RefreshTitle();
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, _onCurrency);
+        EvtDispatcher.AddListener(Events.ChangeLanguage, _onCurrency);
+        RefreshTitle();
+    }
+
+    /// <summary>The title, with the points held once there are any or a new start was taken.</summary>
+    public void RefreshTitle()
+    {
+        var points = DataContral.CurrentWorld.GetCurrency(CurrencyType.Renown);
+        if (points <= 0 && DataContral.playerData.NewStarts == 0)
+            return;
+        // The title's own key would write the plain title back on a language switch.
+        if (TitleTmp.GetComponent<TextKey>() is { } keyed)
+            keyed.Key = "";
+        TitleTmp.Text = Words.Get("boosts.title_points", Math.Floor(points).ToString("N0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>Card i: unlocked below <see cref="PlayerModel.HighItemIndex"/>, the next to unlock at it, covered above it.</summary>
@@ -77,5 +95,7 @@ public class HighPanel : PopUpPanel
     {
         base.Close();
         RemoveClick(CloseBtn, _closeBtnCB);
+        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, _onCurrency);
+        EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onCurrency);
     }
 }

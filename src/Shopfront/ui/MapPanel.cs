@@ -6,7 +6,8 @@ namespace Shopfront;
 
 /// <summary>
 /// The map dialog: this world and the next, the diamonds granted for moving on, and the button that moves on
-/// once every station of the world is at its final level (from the first and second world only).
+/// once every station of the world is at its final level (from the first and second world only). On the last
+/// world the next world's place holds the new start: back to the first world with the points it earns.
 /// </summary>
 public class MapPanel : PopUpPanel
 {
@@ -15,6 +16,7 @@ public class MapPanel : PopUpPanel
     [ChildPath] public const string CurrentPath = "Root/Current";
     [ChildPath] public const string NextPath = "Root/Next";
     [ChildPath] public const string NextBtnPath = "Root/NextBtn";
+    [ChildPath] public const string NewStartBtnPath = "Root/NewStartBtn";
     [ChildPath] public const string RewardNumPath = "Root/RewardNum";
     [ChildPath] public const string Image1Path = "Root/Image (1)";
     [ChildPath] public const string ClosePath = "Root/Close";
@@ -53,6 +55,9 @@ public class MapPanel : PopUpPanel
     /// <summary>Moves on to the next world, at "Root/NextBtn".</summary>
     public Button NextBtn = null!;
 
+    /// <summary>Goes back to the first world with the points earned, at "Root/NewStartBtn"; shown on the last world only.</summary>
+    public Button NewStartBtn = null!;
+
     /// <summary>The diamonds granted for moving on, at "Root/RewardNum".</summary>
     public Label RewardNumTmp = null!;
 
@@ -75,6 +80,7 @@ public class MapPanel : PopUpPanel
     public Label NextNameTmp = null!;
 
     private Action? _nextBtnCB;
+    private Action? _newStartBtnCB;
     private Action? _closeBtnCB;
     private bool _moving;
 
@@ -86,6 +92,7 @@ public class MapPanel : PopUpPanel
         CurrentImg = CardParts.Find<Image>(this, CurrentPath);
         NextImg = CardParts.Find<Image>(this, NextPath);
         NextBtn = CardParts.Find<Button>(this, NextBtnPath);
+        NewStartBtn = CardParts.Find<Button>(this, NewStartBtnPath);
         RewardNumTmp = CardParts.Find<Label>(this, RewardNumPath);
         Image1Img = CardParts.Find<Image>(this, Image1Path);
         CloseBtn = CardParts.Find<Button>(this, ClosePath);
@@ -102,34 +109,72 @@ public class MapPanel : PopUpPanel
     {
         base.Init();
         _nextBtnCB = NextBtnCB;
+        _newStartBtnCB = NewStartBtnCB;
         _closeBtnCB = CloseBtnCB;
         NextBtn.OnClick.AddListener(_nextBtnCB);
+        NewStartBtn.OnClick.AddListener(_newStartBtnCB);
         CloseBtn.OnClick.AddListener(_closeBtnCB);
         _onLanguage = _ => RefreshUI();
         EvtDispatcher.AddListener(Events.ChangeLanguage, _onLanguage);
         RefreshUI();
     }
 
-    /// <summary>The two worlds, the reward, the condition, and the button: pressable exactly when the world is finished and a next one is playable.</summary>
+    /// <summary>
+    /// The two worlds, the reward, the condition, and the buttons: Next world pressable exactly when the world is
+    /// finished and a next one is playable; on the last world the new start in its place, pressable once finished.
+    /// </summary>
     public void RefreshUI()
     {
         var player = DataContral.Player;
         var world = DataContral.CurrentWorld;
+        var last = player.Level >= PlayerModel.LastLevel;
         NextBtn.Interactable = player.Level <= LastLevelWithNext && world.progress == 1f;
+        NewStartBtn.Interactable = player.CanNewStart();
+        NextBtn.GameObject.SetActive(!last);
+        NewStartBtn.GameObject.SetActive(last);
         RewardNumTmp.Text = world.LvReward.ToString("G7", CultureInfo.CurrentCulture);
         CurrentNameTmp.Text = world.Name;
-        NextNameTmp.Text = world.NextWorldName;
+        NextNameTmp.Text = last ? FirstWorldName : world.NextWorldName;
         var maps = DataContral.Config?.MapIcons;
         if (maps is not null && player.Level + 1 < maps.Count)
         {
             CurrentIconImg.Sprite = IconSprites.Get(maps[player.Level]);
-            NextIconImg.Sprite = IconSprites.Get(maps[player.Level + 1]);
+            NextIconImg.Sprite = IconSprites.Get(maps[last ? 0 : player.Level + 1]);
         }
-        var label = NextBtn.GameObject.GetComponentInChildren<Label>();
+        Tint(NextBtn);
+        Tint(NewStartBtn);
+        if (InfoTmp.GetComponent<TextKey>() is { } info)
+        {
+            info.Key = last ? "map.new_start_info" : "map.info";
+            info.Apply();
+        }
+        Info1Tmp.Text = Condition(player, world, last);
+    }
+
+    private static string FirstWorldName => Words.Get(DataContral.ExcleData.m_LVData![0].Name ?? "");
+
+    private static string Whole(double value) => Math.Floor(value).ToString("N0", CultureInfo.CurrentCulture);
+
+    private static void Tint(Button button)
+    {
+        var label = button.GameObject.GetComponentInChildren<Label>();
         if (label is not null)
-            label.Color = NextBtn.Interactable ? NextOnColor : NextOffColor;
+            label.Color = button.Interactable ? NextOnColor : NextOffColor;
+    }
+
+    // What still stands between the player and the move, or what the move gives once nothing does.
+    private static string Condition(PlayerModel player, WorldModel world, bool last)
+    {
+        var points = player.NewStartPoints;
+        if (last)
+        {
+            if (!player.CanNewStart())
+                return Words.Get("map.finish_for_new_start", Whole(points));
+            var profit = 100 * (PlayerModel.NewStartRule?.PointProfit ?? 0) * points;
+            return Words.Get("map.new_start_offer", Whole(points), Whole(profit));
+        }
         var finalLv = world.AreaModelList.Count > 0 ? world.AreaModelList[0].FinalLv : 0;
-        Info1Tmp.Text = Words.Get("map.condition", finalLv);
+        return Words.Get("map.condition", finalLv);
     }
 
     /// <summary>
@@ -146,6 +191,32 @@ public class MapPanel : PopUpPanel
         CloseBtn.Interactable = false;
         var player = DataContral.Player;
         var reward = DataContral.CurrentWorld.LvReward;
+        var tool = LeaveWorld();
+        // Held in the record until the fly lands, so that a quit meanwhile loses nothing.
+        player.HoldReward(reward);
+        player.MoveOn();
+        LoadWorld(tool);
+    }
+
+    /// <summary>
+    /// The new start from the finished last world: like the move on, but back to the first world; the player
+    /// model holds the last world's reward and adds the points in the same step.
+    /// </summary>
+    public void NewStartBtnCB()
+    {
+        if (_moving || !DataContral.Player.CanNewStart())
+            return;
+        _moving = true;
+        NewStartBtn.Interactable = false;
+        CloseBtn.Interactable = false;
+        var tool = LeaveWorld();
+        DataContral.Player.NewStart();
+        LoadWorld(tool);
+    }
+
+    // The buttons are dead by now; the dialog and the HUD close under the loading screen and the old scene stops.
+    private ToolManager LeaveWorld()
+    {
         var tool = SceneSingleton<ToolManager>.inst;
         tool.StopAllRoutines();
         CloseBtnCB();
@@ -154,9 +225,11 @@ public class MapPanel : PopUpPanel
         ui?.Add<LoadPanel>();
         // The load happens at the end of the frame; until then the old scene must not run on the new world.
         WorldSceneStop.StopCurrent(Engine);
-        // Held in the record until the fly lands, so that a quit meanwhile loses nothing.
-        player.HoldReward(reward);
-        player.ToNextWorld();
+        return tool;
+    }
+
+    private void LoadWorld(ToolManager tool)
+    {
         Engine.Scenes.Load(S0.WorldScenePrefix + DataContral.CurrentWorld.ID.ToString(CultureInfo.InvariantCulture));
         tool.DoAction(RewardDelay, FlyReward);
     }
@@ -168,6 +241,7 @@ public class MapPanel : PopUpPanel
         base.Close();
         EvtDispatcher.RemoveListener(Events.ChangeLanguage, _onLanguage);
         RemoveClick(NextBtn, _nextBtnCB);
+        RemoveClick(NewStartBtn, _newStartBtnCB);
         RemoveClick(CloseBtn, _closeBtnCB);
     }
 

@@ -45,7 +45,8 @@ public class RedPoint : Component
                 break;
             case RedPointType.Map:
                 StateEvt = Events.OnWordProgressChange;
-                StateCB = world.CanToNextWorld;
+                // Only for a move the map can make: the next world, or the new start after the last.
+                StateCB = () => world.CanToNextWorld() && (DataContral.Player.Level <= MapPanel.LastLevelWithNext || DataContral.Player.CanNewStart());
                 break;
             default:
                 Log.Error($"RedPoint '{Name}' has the unknown kind {(int)PointType}; it stays as it is.");

@@ -26,7 +26,10 @@ public class ConfigurationCheckTests
         { "per-product extra of a foreign product", c => c.m_ExtraData![1].Value = [3, 0.1f], "product 3 is made by no station of world 1" },
         { "free extra", c => c.m_ExtraData![0].Consume = 0, "Consume must be positive" },
         { "high table too short", c => c.m_HighItemData![0].Cost = [4, 8], "Value and Cost need one element per level 0 to 2" },
-        { "no currency", c => c.m_HighItemData![1].ConsumeType = 2, "ConsumeType 2 is no currency" },
+        { "no currency", c => c.m_HighItemData![1].ConsumeType = 3, "ConsumeType 3 is no currency" },
+        { "two new-start rows", c => c.m_NewStartData = [new NewStartData { PointMoney = 1 }, new NewStartData { PointMoney = 1 }], "NewStartData: 2 rows" },
+        { "free points", c => c.m_NewStartData = [new NewStartData { PointMoney = 0 }], "NewStartData: PointMoney must be positive" },
+        { "head start above all", c => c.m_NewStartData = [new NewStartData { PointMoney = 1, HeadStart = 1.5f }], "HeadStart from 0 to 1" },
         { "world number", c => c.m_LVData![0].LV = 3, "LV is 3" },
         // Regression: a negative limit was loaded, and no enemy ever came; a negative reward took diamonds away.
         { "enemy limit below 0", c => c.m_LVData![0].MaxEnemyNum = -5, "MaxEnemyNum is -5, but it must be 0 or more" },

@@ -33,5 +33,6 @@ internal static class SampleConfigurations
             .Select(key => new TextData { Key = key, En = key == "card.level" ? "Level {0}" : key, Zh = key == "card.level" ? "等级 {0}" : key })
             .ToList(),
         m_IdleData = [IdleData.Default.Clone()],
+        m_NewStartData = [new NewStartData { PointMoney = 5000, PointProfit = 0.02f, HeadStart = 0.01f }],
     };
 }

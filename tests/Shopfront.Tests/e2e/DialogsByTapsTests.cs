@@ -209,8 +209,10 @@ public sealed class DialogsByTapsTests : IDisposable
         Assert.True(dot.ActiveSelf);
 
         var dialog = Open<HighPanel>(Hud.HighBtn);
-        Assert.Equal(2, dialog.HighItems.Count);
-        Assert.False(dialog.HighItems[1].UnlockBtn.GameObject.ActiveSelf);
+        // The two diamond boosts, then those bought with points, all covered until their turn in the chain.
+        Assert.Equal(DataContral.Player.HighItemModels.Select(h => h.ID), dialog.HighItems.Select(c => c.HighModel.ID));
+        Assert.Equal(5, dialog.HighItems.Count);
+        Assert.All(dialog.HighItems.Skip(1), c => Assert.False(c.UnlockBtn.GameObject.ActiveSelf));
         Player.TapUi(dialog.HighItems[0].UnlockBtn.Transform);
 
         Assert.Equal(1, DataContral.Player.HighItemModels[0].LV);

@@ -20,8 +20,10 @@ public sealed class GrownShopTests
 
         var report = game.Autoplay(1800);
 
-        Assert.Equal(3, report.World);
-        Assert.True(report.Deliveries >= 300, report.ToJsonLine());
+        // The grown world is finished within minutes and the autoplayer takes the new start: a fresh first world
+        // serves fewer guests than the full last one.
+        Assert.True(report.World == 3 || report.NewStarts == 1, report.ToJsonLine());
+        Assert.True(report.Deliveries >= (report.NewStarts > 0 ? 200 : 300), report.ToJsonLine());
         Assert.True(report.Wars >= 3, report.ToJsonLine());
         // The last war may still be on when the run ends.
         Assert.True(report.WarsWon >= report.Wars - 1, report.ToJsonLine());

@@ -22,7 +22,6 @@ public sealed class DialogPanelTests : IDisposable
     [InlineData(0, 0.99f, false)]
     [InlineData(0, 1f, true)]
     [InlineData(1, 1f, true)]
-    [InlineData(2, 1f, false)]
     public void The_map_offers_the_next_world_only_at_progress_1_and_only_from_the_first_two_worlds(int level, float progress, bool offered)
     {
         Open(level);
@@ -34,11 +33,34 @@ public sealed class DialogPanelTests : IDisposable
         Assert.Equal(offered ? MapPanel.NextOnColor : MapPanel.NextOffColor, map.NextBtn.GameObject.GetComponentInChildren<Label>()!.Color);
         var worlds = EconomyFixture.Config().m_LVData!;
         Assert.Equal(_hud.World.Name, map.CurrentNameTmp.Text);
-        Assert.Equal(level < 2 ? worlds[level + 1].Name : "Fort", map.NextNameTmp.Text);
+        Assert.Equal(worlds[level + 1].Name, map.NextNameTmp.Text);
         Assert.Equal(ResourcesConfigTemplate.Maps[level + 1], map.NextIconImg.Sprite!.Name);
         Assert.Equal(_hud.World.LvReward.ToString(System.Globalization.CultureInfo.InvariantCulture), map.RewardNumTmp.Text);
         var finalLv = _hud.World.AreaModelList[0].FinalLv;
         Assert.Equal($"Upgrade all station to <color=#FF8200>level {finalLv}</color> First", map.Info1Tmp.Text);
+        Assert.False(map.NewStartBtn.GameObject.ActiveSelf);
+    }
+
+    // The last world: Next world stays dead and out of sight, the new start takes its place and says what it gives.
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1f, true)]
+    public void The_last_world_map_offers_the_new_start_instead_of_the_next_world(float progress, bool offered)
+    {
+        Open(2);
+        _hud.World.progress = progress;
+        DataContral.playerData.RunMoney = 1e6;
+
+        var map = _hud.Root.Add<MapPanel>();
+
+        Assert.False(map.NextBtn.Interactable);
+        Assert.False(map.NextBtn.GameObject.ActiveSelf);
+        Assert.True(map.NewStartBtn.GameObject.ActiveSelf);
+        Assert.Equal(offered, map.NewStartBtn.Interactable);
+        Assert.Equal(EconomyFixture.Config().m_LVData![0].Name, map.NextNameTmp.Text);
+        Assert.Equal(ResourcesConfigTemplate.Maps[0], map.NextIconImg.Sprite!.Name);
+        Assert.DoesNotContain("Upgrade all station", map.Info1Tmp.Text, StringComparison.Ordinal);
+        Assert.Contains(offered ? "New start" : "Finish every station", map.Info1Tmp.Text, StringComparison.Ordinal);
     }
 
     // Regression: a template with more cards than high upgrades failed with an index error as the dialog opened.

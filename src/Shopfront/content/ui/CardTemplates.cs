@@ -98,7 +98,7 @@ public static class CardTemplates
         Image(root, Row, HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
         var card = root.Transform;
         var icon = Node(card, "Icon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(160, 160), new Vector2(36, 0));
-        Image(icon, Color.White, IconSprites.Get(index == 0 ? Money : Diamond), raycast: false);
+        Image(icon, Color.White, IconSprites.Get(HighIcon(index)), raycast: false);
         TopLeftLabel(card, "Name", new Vector2(440, 64), new Vector2(230, -30), "", 50, UiPalette.Title);
         var lv = Node(card, "Lv", TopRight, TopRight, TopRight, new Vector2(200, 64), new Vector2(-40, -30));
         Label(lv, "", 42, UiPalette.Text, TextAlignment.Right);
@@ -116,6 +116,20 @@ public static class CardTemplates
         var com = root.AddComponent<HighItemCom>();
         com.Index = index;
         Colours(com);
+    }
+
+    // The boost's picture by its place in the dialog: tip chance, diamond chance, then those bought with points.
+    private static string HighIcon(int index)
+    {
+        var ids = HighItemOrder.Ids(DataContral.m_data);
+        return (index < ids.Count ? ids[index] : 0) switch
+        {
+            1001 => Money,
+            PlayerModel.ProfitBoostId => ResourcesConfigTemplate.Extras[(int)ExtraType.AddAllProfit - 1],
+            PlayerModel.SpeedBoostId => ResourcesConfigTemplate.Extras[(int)ExtraType.AddThingSpeed - 1],
+            PlayerModel.StartMoneyBoostId => Money,
+            _ => Diamond,
+        };
     }
 
     /// <summary>A row of the extra-upgrade dialog: the offer's icon, its two texts and the price button "BuyBtn" with "BuyBtn/Value".</summary>

@@ -4,11 +4,11 @@ using static Shopfront.DialogPieces;
 
 namespace Shopfront;
 
-/// <summary>The high-upgrade dialog "UI/HighPanel": a title, a close button and the two boost cards in a scroll view.</summary>
+/// <summary>The high-upgrade dialog "UI/HighPanel": a title, a close button and one boost card per high upgrade in a scroll view.</summary>
 public static class HighPanelTemplate
 {
-    /// <summary>Cards in the dialog: one per high upgrade of the tables.</summary>
-    public const int CardCount = 2;
+    /// <summary>Cards in the dialog: one per high upgrade of the tables (the two chances before the tables are loaded).</summary>
+    public static int CardCount => HighItemOrder.Ids(DataContral.m_data).Count;
 
     public static readonly Vector2 BodySize = new(1000, 940);
 

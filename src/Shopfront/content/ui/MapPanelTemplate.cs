@@ -42,6 +42,8 @@ public static class MapPanelTemplate
         Label(condition, "", 40, UiPalette.Text);
         var bottom = new Vector2(0.5f, 0);
         TextButton(body, "NextBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "map.next", NextColour, MapPanel.NextOnColor).Colors = NextTints;
+        // In the next world's place on the last world; the panel shows one of the two.
+        TextButton(body, "NewStartBtn", bottom, new Vector2(480, 130), new Vector2(0, 120), "map.new_start", NextColour, MapPanel.NextOnColor).Colors = NextTints;
         CloseButton(body);
         root.AddComponent<MapPanel>();
     }

@@ -85,6 +85,7 @@ public static class ConfigurationCheck
         CheckItems(config, problems);
         TextCheck.Check(config, problems);
         CheckIdle(config, problems);
+        CheckNewStart(config, problems);
         return problems;
     }
 
@@ -277,6 +278,24 @@ public static class ConfigurationCheck
         }
     }
 
+    // Tables built in memory may leave it out (a new start then earns nothing); the file must hold it, see ConfigurationFile.
+    private static void CheckNewStart(GameConfigurations config, List<string> problems)
+    {
+        if (config.m_NewStartData is not { } rows)
+            return;
+        if (rows.Count != 1)
+        {
+            problems.Add($"NewStartData: {rows.Count} rows, the table holds exactly one");
+            return;
+        }
+
+        var rule = rows[0];
+        if (rule.PointMoney <= 0 || rule.PointProfit < 0 || rule.HeadStart is < 0 or > 1)
+        {
+            problems.Add("NewStartData: PointMoney must be positive, PointProfit not negative and HeadStart from 0 to 1");
+        }
+    }
+
     private static void CheckItems(GameConfigurations config, List<string> problems)
     {
         foreach (var item in config.m_BaseItemData ?? [])
@@ -330,6 +349,7 @@ public static class ConfigurationCheck
         CheckFinite(config.m_HighItemData, h => $"HighItemData item {h.ID}", problems);
         CheckFinite(config.m_LVData, (w, k) => $"LVData world {k + 1}", problems);
         CheckFinite(config.m_IdleData, (_, i) => $"IdleData row {i + 1}", problems);
+        CheckFinite(config.m_NewStartData, (r, i) => $"NewStartData row {i + 1}", problems);
     }
 
     private static void CheckFinite<T>(List<T>? records, Func<T, string> name, List<string> problems) =>
@@ -390,7 +410,8 @@ public static class ConfigurationCheck
 
     private static void CheckCurrency(string name, int type, List<string> problems)
     {
-        if (type is not (0 or 1))
+        // 0 money, 1 diamonds, 2 points of the new start.
+        if (type is not (0 or 1 or 2))
         {
             problems.Add($"{name}: ConsumeType {type} is no currency");
         }

@@ -21,6 +21,9 @@ public static class ConfigurationFile
     {
         var config = Decode(data, fileName);
         var problems = ConfigurationCheck.FindProblems(config);
+        // The new start's table is the message's last field, so a file cut short just before it still decodes.
+        if (config.m_NewStartData is null)
+            problems.Add("NewStartData: missing");
         if (problems.Count > 0)
         {
             // A file cut short between two records still decodes; what it lost shows up here.

@@ -2,7 +2,7 @@ using ProtoBuf;
 
 namespace Shopfront;
 
-/// <summary>Root of the configuration file: the six game tables, the text table and the idle table, each in table order. An absent table is null.</summary>
+/// <summary>Root of the configuration file: the six game tables, the text table, the idle table and the new start's rules, each in table order. An absent table is null.</summary>
 [ProtoContract]
 public sealed class GameConfigurations
 {
@@ -29,6 +29,9 @@ public sealed class GameConfigurations
 
     /// <summary>How the shop runs without the player: one row (see <see cref="IdleData.Of"/>).</summary>
     [ProtoMember(8)] public List<IdleData>? m_IdleData;
+
+    /// <summary>The new start's rules: one row.</summary>
+    [ProtoMember(9)] public List<NewStartData>? m_NewStartData;
 
     /// <summary>Shallow copy: the copy shares the table lists.</summary>
     public GameConfigurations Clone() => (GameConfigurations)MemberwiseClone();

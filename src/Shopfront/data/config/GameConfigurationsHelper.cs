@@ -120,4 +120,15 @@ public static class GameConfigurationsHelper
         data.DoorHitSeconds = row.Pull(data.DoorHitSeconds);
         return data;
     }
+
+    /// <summary>The new start's rules: PointMoney, PointProfit, HeadStart.</summary>
+    public static NewStartData GetNewStartData(DataRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var data = new NewStartData();
+        data.PointMoney = row.Pull(data.PointMoney);
+        data.PointProfit = row.Pull(data.PointProfit);
+        data.HeadStart = row.Pull(data.HeadStart);
+        return data;
+    }
 }

@@ -56,6 +56,21 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
     /// <summary>Seconds of absence <see cref="OfflineReward"/> was earned in, as the welcome-back dialog shows them.</summary>
     public double OfflineSeconds;
 
+    /// <summary>New starts taken after finishing the last world.</summary>
+    public int NewStarts;
+
+    /// <summary>Money made over the whole game.</summary>
+    public double LifetimeMoney;
+
+    /// <summary>Money made since the last new start (since the beginning before the first); the new start's points come from it.</summary>
+    public double RunMoney;
+
+    /// <summary>Money made in the current world; part of it carries over to the next.</summary>
+    public double WorldMoney;
+
+    /// <summary>Points ever earned by new starts; each raises all profit for good, spent or not.</summary>
+    public double RenownEarned;
+
     /// <summary>A record at its defaults.</summary>
     public PlayerInfo() => InitDefault();
 
@@ -78,6 +93,11 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
         IncomeSeconds = 0;
         OfflineReward = 0;
         OfflineSeconds = 0;
+        NewStarts = 0;
+        LifetimeMoney = 0;
+        RunMoney = 0;
+        WorldMoney = 0;
+        RenownEarned = 0;
     }
 
     // Worlds completed first, then the current world's station levels, extras bought and high-upgrade levels.
@@ -89,7 +109,9 @@ public sealed class PlayerInfo : BaseSaveInfo, IProgressRecord
             long stations = world?.AreaInfoList?.Sum(a => (long)Math.Max(0, a?.Lv ?? 0)) ?? 0;
             long extras = world?.ExtraInfo?.FinishIndexList?.Count ?? 0;
             long high = HighItemInfos?.Sum(h => (long)Math.Max(0, h?.Lv ?? 0)) ?? 0;
-            return Math.Clamp(Level, 0, 1_000_000) * 1_000_000_000_000L + Math.Min(stations, 999_999) * 1_000_000
+            // A new start goes back to world 1, yet it is further on than any first pass.
+            var passes = (long)Math.Clamp(NewStarts, 0, 999) * 1000 + Math.Clamp(Level, 0, 999);
+            return passes * 1_000_000_000_000L + Math.Min(stations, 999_999) * 1_000_000
                 + Math.Min(extras, 999) * 1000 + Math.Min(high, 999);
         }
     }

@@ -21,13 +21,15 @@ public static class SaveRecordCheck
         ArgumentNullException.ThrowIfNull(info);
         if (info.WorldInfos is not { Count: > 0 } worlds || worlds[0] is null)
             return MissingWorld;
+        var boosts = config is null ? ConfigurationCheck.HighItemIds.Count : HighItemOrder.Ids(config).Count;
         // An undecodable OfflineTime grants nothing and is stamped anew at once, so it does not stop the game.
-        var problem = Range("HighItemIndex", info.HighItemIndex, 0, ConfigurationCheck.HighItemIds.Count)
+        var problem = Range("HighItemIndex", info.HighItemIndex, 0, boosts)
             ?? Amount("HeldReward", info.HeldReward)
             ?? Amount("OfflineReward", info.OfflineReward)
             ?? Amount("OfflineSeconds", info.OfflineSeconds)
             ?? Amount("IncomeRate", info.IncomeRate)
-            ?? Amount("IncomeSeconds", info.IncomeSeconds);
+            ?? Amount("IncomeSeconds", info.IncomeSeconds)
+            ?? CheckNewStart(info);
         if (problem is not null || config is null)
             return problem;
         var worldTable = config.m_LVData ?? [];
@@ -116,11 +118,12 @@ public static class SaveRecordCheck
 
     private static string? CheckHighItems(PlayerInfo info, GameConfigurations config)
     {
-        // Elements past the two high upgrades are kept in the record and read by nothing.
+        // Elements past the high upgrades of the tables are kept in the record and read by nothing.
         var items = info.HighItemInfos ?? [];
-        for (var i = 0; i < Math.Min(items.Count, ConfigurationCheck.HighItemIds.Count); i++)
+        var ids = HighItemOrder.Ids(config);
+        for (var i = 0; i < Math.Min(items.Count, ids.Count); i++)
         {
-            var id = ConfigurationCheck.HighItemIds[i];
+            var id = ids[i];
             var data = (config.m_HighItemData ?? []).Find(h => h.ID == id);
             var problem = data is null ? null : CheckLevels($"HighItemInfos[{i}]", items[i], data.MaxLv ?? []);
             if (problem is not null)
@@ -129,6 +132,14 @@ public static class SaveRecordCheck
 
         return null;
     }
+
+    // Saves made before the new start load these at 0.
+    private static string? CheckNewStart(PlayerInfo info) =>
+        Range("NewStarts", info.NewStarts, 0, int.MaxValue)
+        ?? Amount("LifetimeMoney", info.LifetimeMoney)
+        ?? Amount("RunMoney", info.RunMoney)
+        ?? Amount("WorldMoney", info.WorldMoney)
+        ?? Amount("RenownEarned", info.RenownEarned);
 
     // The rank indexes the caps, and the level lies between the cap of the rank before and the rank's own.
     private static string? CheckLevels(string at, BaseItemInfo item, int[] caps)
