@@ -81,7 +81,10 @@ public sealed class PublishTests
         }
     }
 
+    /// <param name="file">The program to run.</param>
+    /// <param name="limit">How long it may take before it is killed.</param>
     /// <param name="environment">The whole environment of the child; null passes this process's on, less the test runner's MSBuild settings.</param>
+    /// <param name="args">Its arguments.</param>
     private static ProcessResult Run(string file, TimeSpan limit, Dictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(file);
