@@ -48,8 +48,11 @@ public sealed class TextFitTests : IDisposable
         _host.Step(2);
     }
 
-    [Fact]
-    public void Every_text_of_every_language_fits_its_box_with_the_ui_font()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Every_text_of_every_language_fits_its_box_with_the_ui_font_at_every_text_size(int textSize)
     {
         OpenEverything();
         var raster = FontRaster.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
@@ -73,12 +76,12 @@ public sealed class TextFitTests : IDisposable
                     if (shown.Length == 0)
                         continue;
                     var box = label.RectTransform.Size;
-                    var size = TextFit.Fit(layout, shown, glyphs, label.FontSize, label.WordWrap, box);
+                    var size = TextFit.Fit(layout, shown, glyphs, label.FontSize * textSize / 100f, label.WordWrap, box);
                     checkedTexts++;
                     if (box.X > 0 && box.Y > 0)
                         bounded++;
                     if (!TextFit.Fits(layout, size, box))
-                        failures.Add($"[{LanguageCodes.Code(language)}] {PathOf(label.Transform)} {box.X:0}x{box.Y:0} at {label.FontSize}: \"{shown}\" is {layout.Width:0} wide in {layout.Lines.Length} lines even at {size:0.#}");
+                        failures.Add($"[{LanguageCodes.Code(language)} {textSize} %] {PathOf(label.Transform)} {box.X:0}x{box.Y:0} at {label.FontSize}: \"{shown}\" is {layout.Width:0} wide in {layout.Lines.Length} lines even at {size:0.#}");
                 }
             }
         }

@@ -103,7 +103,7 @@ public sealed unsafe class RaylibAudio : IDisposable
                 continue;
             var voice = _voices[i * Voices + _nextVoice[i]];
             _nextVoice[i] = (_nextVoice[i] + 1) % Voices;
-            Raylib.SetSoundVolume(voice, _pending[i]);
+            Raylib.SetSoundVolume(voice, _pending[i] * SoundDirector.SoundLevel);
             Raylib.PlaySound(voice);
             _pending[i] = 0;
             StartedCount++;
@@ -133,7 +133,7 @@ public sealed unsafe class RaylibAudio : IDisposable
             Raylib.PlayMusicStream(music);
             _musicPlaying[piece] = true;
         }
-        Raylib.SetMusicVolume(music, SoundDirector.MusicVolume * level);
+        Raylib.SetMusicVolume(music, SoundDirector.MusicVolume * SoundDirector.MusicLevel * level);
         Raylib.UpdateMusicStream(music);
     }
 

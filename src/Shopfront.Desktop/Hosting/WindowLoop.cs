@@ -105,7 +105,7 @@ public sealed class WindowLoop
         var start = Stopwatch.GetTimestamp();
         _bytes.BeginFrame();
         // A switch to or from fullscreen is a change of size, not a settled frame.
-        var switched = _habits.HandleKeys();
+        var switched = _habits.HandleKeys(input.Pressed);
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
             overlay.Visible = !overlay.Visible;
         input.Feed();

@@ -21,6 +21,7 @@ public sealed class InputBridge : IDisposable
     {
         _engine = engine;
         _raylibKeys = Array.ConvertAll(KeyMap.Keys, KeyMap.ToRaylib);
+        Pressed = TapPressed;
         _focused = Raylib.IsWindowFocused();
         _rawButtons = X11RawButtons.TryOpen(out var missing);
         if (_rawButtons is null)
@@ -28,6 +29,24 @@ public sealed class InputBridge : IDisposable
     }
 
     public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>
+    /// Hears a key from the window's queue of pressed keys: a press released within one frame, which the held state
+    /// never shows, still reaches the game as a press in the next step.
+    /// </summary>
+    public Action<KeyboardKey> Pressed { get; }
+
+    private void TapPressed(KeyboardKey key)
+    {
+        for (var i = 0; i < _raylibKeys.Length; i++)
+        {
+            if (_raylibKeys[i] == key)
+            {
+                _engine.Keyboard.Tap(KeyMap.Keys[i]);
+                return;
+            }
+        }
+    }
 
     public void Feed()
     {

@@ -21,6 +21,18 @@ public static class KeyMap
         Key.Down => KeyboardKey.Down,
         Key.F1 => KeyboardKey.F1,
         Key.F12 => KeyboardKey.F12,
+        Key.Tab => KeyboardKey.Tab,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
+        Key.U => KeyboardKey.U,
+        Key.B => KeyboardKey.B,
+        Key.M => KeyboardKey.M,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "The key has no raylib counterpart."),
     };
 }

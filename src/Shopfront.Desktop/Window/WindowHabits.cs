@@ -47,16 +47,26 @@ public sealed unsafe class WindowHabits
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Closed over the whole screen: it opens so again (an asked-for size opens windowed), and F11 goes back to the window it was.
+        if (placement.Fullscreen && _requestedSize is null && !IsFullscreen)
+        {
+            _windowed = new WindowPlacement(placement.X, placement.Y, placement.Width, placement.Height);
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>F11 or Alt+Enter switch between the window and a borderless window over the whole screen; true when they did.</summary>
-    public bool HandleKeys()
+    /// <param name="pressed">Hears every key read from the queue of pressed keys, which this empties (the game's keys come from it too).</param>
+    public bool HandleKeys(Action<KeyboardKey>? pressed = null)
     {
         // The queue of pressed keys keeps a press that was released within the same frame; the key states do not.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggle = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
             toggle |= key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+            pressed?.Invoke(key);
+        }
         if (!toggle)
             return false;
         if (!IsFullscreen)
@@ -72,7 +82,9 @@ public sealed unsafe class WindowHabits
     {
         if (_store is null || Raylib.IsWindowMinimized())
             return;
-        _store.Save(IsFullscreen && _windowed is not null ? _windowed : Current());
+        var fullscreen = IsFullscreen;
+        var placement = fullscreen && _windowed is not null ? _windowed : Current();
+        _store.Save(new WindowPlacement(placement.X, placement.Y, placement.Width, placement.Height) { Fullscreen = fullscreen });
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();

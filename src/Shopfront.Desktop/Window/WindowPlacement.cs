@@ -27,6 +27,9 @@ public sealed class WindowPlacement
     public int Width;
     public int Height;
 
+    /// <summary>The window was over the whole screen at the close; the place and size above are the windowed ones to go back to. An older record lacks it: windowed.</summary>
+    public bool Fullscreen;
+
     public WindowPlacement()
     {
     }
@@ -55,6 +58,13 @@ public sealed class WindowPlacement
     /// shrunk keeps room above it for the title bar. No screens: unchanged.
     /// </summary>
     public WindowPlacement FitTo(IReadOnlyList<ScreenArea> screens)
+    {
+        var fitted = FitWindowTo(screens);
+        fitted.Fullscreen = Fullscreen;
+        return fitted;
+    }
+
+    private WindowPlacement FitWindowTo(IReadOnlyList<ScreenArea> screens)
     {
         if (screens.Count == 0)
             return new WindowPlacement(X, Y, Width, Height);

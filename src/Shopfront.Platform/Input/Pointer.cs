@@ -13,6 +13,7 @@ public sealed class Pointer
     private float _wheelAccumulated;
     private bool _pressQueued;
     private bool _releaseQueued;
+    private Vector2 _pressPosition;
 
     /// <summary>Where the pointer is, in screen pixels from the top left.</summary>
     public Vector2 Position { get; private set; }
@@ -42,10 +43,11 @@ public sealed class Pointer
     /// <summary>Host side: wheel notches turned since the last frame (positive: away from the user); they add up until the next frame.</summary>
     public void AddWheel(float notches) => _wheelAccumulated += notches;
 
-    /// <summary>Scripted input: press at a point in the next frame.</summary>
+    /// <summary>Scripted input: press at a point in the next frame; the point holds for that frame even when the host sets the pointer after it.</summary>
     public void Press(Vector2 position)
     {
         Position = position;
+        _pressPosition = position;
         _held = true;
         _pressQueued = true;
     }
@@ -59,6 +61,9 @@ public sealed class Pointer
 
     internal void BeginFrame()
     {
+        // A scripted press (a key standing in for a tap) lands where it was aimed, not where the mouse rests.
+        if (_pressQueued)
+            Position = _pressPosition;
         WentDown = (_held && !_heldLastFrame) || _pressQueued;
         WentUp = (!_held && _heldLastFrame) || _releaseQueued;
         IsHeld = _held;

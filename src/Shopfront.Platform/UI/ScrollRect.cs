@@ -96,6 +96,44 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         MoveContent(Vertical ? new Vector2(0, step) : Horizontal ? new Vector2(-step, 0) : Vector2.Zero);
     }
 
+    /// <summary>The viewport's height in its own units: what one page of scrolling moves.</summary>
+    public float PageHeight => ViewRect.Rect.Height;
+
+    /// <summary>Moves the content by <paramref name="units"/> of the viewport (positive shows what lies below), kept in bounds.</summary>
+    public void ScrollBy(float units)
+    {
+        if (!IsActiveAndEnabled || Content.Missing())
+            return;
+        MoveContent(Vertical ? new Vector2(0, units) : Horizontal ? new Vector2(-units, 0) : Vector2.Zero);
+    }
+
+    /// <summary>Scrolls the least that shows the whole of <paramref name="item"/> (a node inside the content), kept in bounds.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (!IsActiveAndEnabled || Content.Missing() || item.Missing() || !item.IsChildOf(Content))
+            return;
+        var viewport = ViewRect;
+        if (!Matrix4x4.Invert(viewport.LocalToWorld, out var toView))
+            return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        item.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = Vector3.Transform(corners[i], toView);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        var view = viewport.Rect;
+        var shift = Vector2.Zero;
+        if (Vertical)
+            shift.Y = max.Y > view.YMax ? view.YMax - max.Y : min.Y < view.YMin ? view.YMin - min.Y : 0;
+        else if (Horizontal)
+            shift.X = max.X > view.XMax ? view.XMax - max.X : min.X < view.XMin ? view.XMin - min.X : 0;
+        MoveContent(shift);
+    }
+
     /// <summary>Moves the content back inside the bounds at once.</summary>
     public void KeepInBounds()
     {

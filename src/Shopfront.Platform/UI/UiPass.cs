@@ -67,6 +67,9 @@ public sealed class UiPass : IEngineService, IFrameSystem
     /// <summary>The next run lays out every canvas, as a first run would (tests compare the two).</summary>
     internal void LayOutAllNext() => _layOutAll = true;
 
+    /// <summary>What every text's size is multiplied by when drawn (the player's text size); a text still shrinks to fit its box.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Attach(Engine engine) => _engine = engine;
 
     public void Tick(Engine engine)

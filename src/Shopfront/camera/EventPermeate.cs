@@ -47,6 +47,20 @@ public sealed class EventPermeate : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>Passes a press straight on to <see cref="target"/> (a key standing in for a tap on it) and runs <see cref="ClickCB"/>; nothing while its button cannot be pressed.</summary>
+    public void PassOn()
+    {
+        if (target.Missing())
+            return;
+        var button = target.GetComponent<Button>();
+        if (button is not null && !button.Interactable)
+            return;
+        Engine.Service<EventSystem>().ExecuteClick(target);
+        var cb = ClickCB;
+        ClickCB = null;
+        cb?.Invoke();
+    }
+
     /// <summary>A submit (confirm key) on the relay passes nothing on; it is only logged.</summary>
     public void OnSubmit() => Log.Info("1");
 }

@@ -22,12 +22,12 @@ public static class ViewShake
     private static double? _lastShake;
 
     /// <summary>
-    /// Shakes the view by <paramref name="reach"/> world units; nothing with the setting off or without a camera.
+    /// Shakes the view by <paramref name="reach"/> world units; nothing with the setting off, with reduced motion or without a camera.
     /// A door hit (<see cref="DoorHit"/>) within <see cref="HitPause"/> of the last shake does nothing.
     /// </summary>
     public static void Play(float reach)
     {
-        if (DataContral.playerData is not { HasVibrations: true } || Camera.Main is not { } camera || !camera.Alive())
+        if (DataContral.playerData is not { HasVibrations: true } || Motion.Reduced || Camera.Main is not { } camera || !camera.Alive())
             return;
         var now = camera.Engine.Time.TimeAsDouble;
         if (reach <= DoorHit && _lastShake is { } last && now - last < HitPause)

@@ -29,6 +29,8 @@ public static class UIRootBuilder
         canvas.WorldCamera = camera;
 
         var ui = go.AddComponent<UIRoot>();
+        var keys = go.AddComponent<KeyControls>();
+        FocusRing.Build(root.RectTransform, keys);
         go.SetActive(true);
         return ui;
     }

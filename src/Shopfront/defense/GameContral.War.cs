@@ -242,8 +242,9 @@ public partial class GameContral
         if (picker is null || cam.Missing())
             return;
         var tra = cam.Transform;
-        tra.MoveZ(tra.Position.Z + shift, WarCameraSeconds).SetEase(Ease.Linear);
-        Engine.Service<TweenSystem>().To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, size, WarCameraSeconds)
+        var seconds = Motion.Seconds(WarCameraSeconds);
+        tra.MoveZ(tra.Position.Z + shift, seconds).SetEase(Ease.Linear);
+        Engine.Service<TweenSystem>().To(() => cam.OrthographicSize, v => cam.OrthographicSize = v, size, seconds)
             .SetEase(Ease.Linear).SetTarget(cam);
     }
 }

@@ -37,6 +37,9 @@ public class UnlockItem : BaseOBJ
         _listening = true;
     }
 
+    /// <summary>Shrinks the card away as a tap anywhere would.</summary>
+    public void CloseCard() => Close(default);
+
     private void Close(TapGesture tap)
     {
         // The tap that opened the card must not close it.

@@ -17,11 +17,11 @@ public sealed class Pool_Sound : PoolFacade<Pool_Sound>
 
     /// <summary>
     /// An active instance of the sound template, or null: while no holder lives, while the player's sound
-    /// setting is off (or no player record is loaded yet), or for an unknown name.
+    /// setting is off or its volume at 0 (or no player record is loaded yet), or for an unknown name.
     /// </summary>
     public static Transform? ShowSound(string name)
     {
-        if (DataContral.playerData is not { HasMusic: true })
+        if (DataContral.playerData is not { HasMusic: true } || Settings.Current.SoundVolume <= 0)
             return null;
         return Slot.Spawn(name, null);
     }

@@ -75,7 +75,13 @@ public sealed class SoundDirector : IEngineService, IFrameSystem
     public bool Enabled { get; private set; }
 
     /// <summary>Music should be heard: sound is on and the player's sound setting allows it. Read it each frame; the setting may change at any time.</summary>
-    public bool MusicOn => Enabled && DataContral.playerData is { HasMusic: true };
+    public bool MusicOn => Enabled && DataContral.playerData is { HasMusic: true } && Settings.Current.MusicVolume > 0;
+
+    /// <summary>The player's music volume, 0 to 1: what the music is heard at, times <see cref="MusicVolume"/>.</summary>
+    public static float MusicLevel => Math.Clamp(Settings.Current.MusicVolume, 0, 100) / 100f;
+
+    /// <summary>The player's sound volume, 0 to 1: what each sound's own loudness is heard at.</summary>
+    public static float SoundLevel => Math.Clamp(Settings.Current.SoundVolume, 0, 100) / 100f;
 
     /// <summary>The index in <see cref="MusicClips"/> of the piece that should be heard now, or -1 for silence.</summary>
     public int MusicPiece => MusicOn && DataContral.Player?.World is { } world ? MusicPieceOf(world.ID) : -1;

@@ -39,7 +39,7 @@ public class MapPanel : PopUpPanel
     public static readonly Color NextOnColor = Color.FromBytes(144, 74, 3);
 
     /// <summary>Colour of the button's label while not.</summary>
-    public static readonly Color NextOffColor = Color.FromBytes(105, 105, 105);
+    public static readonly Color NextOffColor = Color.FromBytes(80, 80, 80);
 
     /// <summary>The dialog body's image, at "Root".</summary>
     public Image RootImg = null!;

@@ -90,6 +90,9 @@ public partial class UIRoot
         AddToRoot(go);
         AddCanvas(go, layer);
         m_currentUI.Add(ui);
+        // A dialog takes the screen: a station card left open would stand on it.
+        if (ui is not (MainPanel or TutorialPanel or LoadPanel))
+            StationCards.CloseAll();
         ui.Init();
         ui.Show();
         return ui;
@@ -119,6 +122,17 @@ public partial class UIRoot
         EvtDispatcher.Trigger(Events.OnBackMainPanel, NoArgs);
         Log.Info("Back!");
         StartRoutine(IBackEvts());
+    }
+
+    /// <summary>Closes every open panel, newest first, without a return to the main screen (the game starts over).</summary>
+    public void CloseAll()
+    {
+        while (m_currentUI.Count > 0)
+        {
+            var panel = m_currentUI[^1];
+            m_currentUI.RemoveAt(m_currentUI.Count - 1);
+            panel.Destroy();
+        }
     }
 
     /// <summary>True when only the HUD is open, or exactly two panels are open and the second is the tutorial overlay.</summary>

@@ -40,6 +40,15 @@ public sealed class LanguageByPlayTests
         game.Player.TapObject(game.Area(0).GameObject);
         game.Player.WaitSeconds(0.4);
         var card = game.Area(0).UpgradeTip!.GetComponentInChildren<MainItemCom>()!;
+        // The settings close the card as they open; it is opened again to be read in the language of the moment.
+        MainItemCom Reopened()
+        {
+            UIRoot.Inst!.Get<SettingPanel>()!.CloseBtnCB();
+            game.Player.WaitSeconds(0.4);
+            game.Player.TapObject(game.Area(0).GameObject);
+            game.Player.WaitSeconds(0.4);
+            return game.Area(0).UpgradeTip!.GetComponentInChildren<MainItemCom>()!;
+        }
 
         Assert.Equal("等级 1", card.LvTxt.Text);
         Assert.Equal("绷带", card.NameTxt.Text);
@@ -56,10 +65,14 @@ public sealed class LanguageByPlayTests
         var chinese = ShownTexts.Labels(game.Engine).Where(l => ShownTexts.HasCjk(l.DisplayText)).Select(ShownTexts.Describe).ToList();
         Assert.True(chinese.Count == 0, string.Join("\n", chinese));
         Assert.Contains(ShownTexts.Labels(game.Engine), l => l.DisplayText == "Settings");
+        Assert.Equal("en", game.Store.Read<GameSettings>(GameSettings.Key).Language);
+        card = Reopened();
         Assert.Equal("Level 1", card.LvTxt.Text);
         Assert.Equal("Bandage", card.NameTxt.Text);
-        Assert.Equal("en", game.Store.Read<GameSettings>(GameSettings.Key).Language);
 
+        game.Player.TapUi(hud.SettingsBtn.Transform);
+        game.Player.WaitSeconds(0.4);
+        settings = UIRoot.Inst.Get<SettingPanel>()!;
         game.Player.TapUi(settings.LanguageBtn.Transform);
 
         // Back in Chinese no English word is left; the game's name, amounts with their units and "MAX" read alike in both.
@@ -67,6 +80,7 @@ public sealed class LanguageByPlayTests
             .Where(l => System.Text.RegularExpressions.Regex.Matches(l.DisplayText, "[A-Za-z]{2,}").Any(m => m.Value is not ("Shopfront" or "MAX")))
             .Select(ShownTexts.Describe).ToList();
         Assert.True(english.Count == 0, string.Join("\n", english));
+        card = Reopened();
         Assert.Equal("等级 1", card.LvTxt.Text);
         Assert.Equal("zh", game.Store.Read<GameSettings>(GameSettings.Key).Language);
     }

@@ -37,7 +37,8 @@ public sealed class DialogPanelTests : IDisposable
         Assert.Equal(ResourcesConfigTemplate.Maps[level + 1], map.NextIconImg.Sprite!.Name);
         Assert.Equal(_hud.World.LvReward.ToString(System.Globalization.CultureInfo.InvariantCulture), map.RewardNumTmp.Text);
         var finalLv = _hud.World.AreaModelList[0].FinalLv;
-        Assert.Equal($"Upgrade all station to <color=#FF8200>level {finalLv}</color> First", map.Info1Tmp.Text);
+        // Lighter than the first orange (4.1:1 on the dialog), so that the level reads at 4.5:1 and more.
+        Assert.Equal($"Upgrade all station to <color=#FFB060>level {finalLv}</color> First", map.Info1Tmp.Text);
         Assert.False(map.NewStartBtn.GameObject.ActiveSelf);
     }
 

@@ -19,6 +19,9 @@ public sealed class TextDrawer
 
     public TextDrawer(FontGlyphs glyphs) => _glyphs = glyphs;
 
+    /// <summary>The player's text size, as a factor of each label's own size; set each frame by the UI pass.</summary>
+    public float TextScale { get; set; } = 1f;
+
     private sealed class FittedSize
     {
         public string Text = "";
@@ -32,16 +35,17 @@ public sealed class TextDrawer
     private float FitSize(Label label, string text, Vector2 box)
     {
         var fitted = _fitted.GetOrCreateValue(label);
-        if (ReferenceEquals(fitted.Text, text) && fitted.Box == box && fitted.FontSize == label.FontSize && fitted.Wrap == label.WordWrap)
+        var own = label.FontSize * TextScale;
+        if (ReferenceEquals(fitted.Text, text) && fitted.Box == box && fitted.FontSize == own && fitted.Wrap == label.WordWrap)
         {
             _layout.Layout(text, _glyphs, fitted.Size, label.WordWrap, box.X);
             return fitted.Size;
         }
         fitted.Text = text;
         fitted.Box = box;
-        fitted.FontSize = label.FontSize;
+        fitted.FontSize = own;
         fitted.Wrap = label.WordWrap;
-        fitted.Size = TextFit.Fit(_layout, text, _glyphs, label.FontSize, label.WordWrap, box);
+        fitted.Size = TextFit.Fit(_layout, text, _glyphs, own, label.WordWrap, box);
         return fitted.Size;
     }
 

@@ -30,6 +30,7 @@ public sealed class UiRenderPass : IRenderPass
         var list = pass.DrawList;
         if (list.Length == 0)
             return;
+        _text.TextScale = pass.TextScale;
         _calls.Flush();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -34,7 +34,10 @@ internal static class DoorBuilder
     private static readonly Color CountBack = new(0.1f, 0.12f, 0.16f, 0.75f);
 
     // The arrow stands farther than this from the door, so its pointer shows.
-    private const float ArrowHideDistance = 3f;
+    private const float ArrowHideDistance = 2f;
+
+    /// <summary>How far down the road from the enemies' spawn point to the door the arrow lies, as a fraction of the way.</summary>
+    public const float ArrowWayDown = 0.6f;
 
     public static GameObject Build(Transform parent, Vector3 position, WorldPalette palette)
     {

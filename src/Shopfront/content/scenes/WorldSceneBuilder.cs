@@ -66,7 +66,9 @@ public static class WorldSceneBuilder
         for (var i = 0; i < plan.WaiterHomes.Count; i++)
             WaiterBuilder.Build(waiters.Transform, i, plan.WaiterHomes[i], layout);
         var door = DoorBuilder.Build(t, plan.DoorPosition, layout.Palette);
-        DoorBuilder.BuildArrow(spawn.Transform, Vector3.Zero, door.Transform);
+        // Part of the way down the enemies' road: at the spawn point itself it stood under the HUD's top buttons.
+        var arrowAt = (plan.DoorPosition - plan.EnemyCreatPoint) * DoorBuilder.ArrowWayDown;
+        DoorBuilder.BuildArrow(spawn.Transform, new Vector3(arrowAt.X, 0, arrowAt.Z), door.Transform);
         shop.AddComponent<GameContral>();
         return shop;
     }

@@ -173,7 +173,8 @@ public static class CardTemplates
     private static void LockCover(Transform card)
     {
         var cover = Fill(card, "Lock");
-        Image(cover, Cover, HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
+        // Opaque: nothing of the card under it may show through.
+        Image(cover, Cover.WithAlpha(1f), HudSprites.RoundedRect(HighItemSize.X, HighItemSize.Y, 40));
         var icon = Node(cover.Transform, "LockIcon", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(120, 120), new Vector2(60, 0));
         Image(icon, Color.White, IconSprites.Get(LockSprite), raycast: false);
         var title = Node(cover.Transform, "Title", LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(320, 80), new Vector2(210, 0));

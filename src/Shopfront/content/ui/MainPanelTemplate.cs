@@ -20,6 +20,7 @@ public static class MainPanelTemplate
     private static readonly Color ExtraColour = Color.FromBytes(0xF2, 0x9E, 0x4C);
     private static readonly Color HighColour = Color.FromBytes(0x3D, 0xB8, 0xA8);
     private static readonly Color MapColour = Color.FromBytes(0x5B, 0x8D, 0xEF);
+    private static readonly Color KeyCap = UiPalette.Backdrop;
     private static readonly Color Banner = UiPalette.Backdrop.WithAlpha(0.92f);
     // Dark enough for its white text (about 6:1).
     private static readonly Color WarRed = Color.FromBytes(0xB2, 0x3A, 0x2E);
@@ -104,12 +105,12 @@ public static class MainPanelTemplate
         // Named, so that the bar is not taken for a war meter.
         var caption = Fill(progress.Transform, "ProgressText", 2);
         Label(caption, "", 30, Ink, rich: false).Rim(TextRim.Floating);
-        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "hud.upgrades", ExtraColour, -310, RedPointType.Extra);
-        RoundButton(bottom.Transform, "High", HudSprites.High, "hud.boosts", HighColour, 0, RedPointType.HighItemUP);
-        RoundButton(bottom.Transform, "Map", HudSprites.Map, "hud.map", MapColour, 310, RedPointType.Map);
+        RoundButton(bottom.Transform, "Extra", HudSprites.Extra, "hud.upgrades", "hud.key_upgrades", ExtraColour, -310, RedPointType.Extra);
+        RoundButton(bottom.Transform, "High", HudSprites.High, "hud.boosts", "hud.key_boosts", HighColour, 0, RedPointType.HighItemUP);
+        RoundButton(bottom.Transform, "Map", HudSprites.Map, "hud.map", "hud.key_map", MapColour, 310, RedPointType.Map);
     }
 
-    private static void RoundButton(Transform bottom, string name, string icon, string key, Color colour, float x, RedPointType dot)
+    private static void RoundButton(Transform bottom, string name, string icon, string key, string keyCap, Color colour, float x, RedPointType dot)
     {
         var button = At(bottom, name, new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(x, 150));
         Image(button, colour, HudSprites.RoundedRect(200, 200, 100));
@@ -118,6 +119,10 @@ public static class MainPanelTemplate
         Image(picture, Color.White, IconSprites.Get(icon), raycast: false);
         var caption = Node(button.Transform, "Text", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(280, 60), new Vector2(0, -8));
         Label(caption, "", 44, Ink).Keyed(key).Rim(TextRim.Floating);
+        // The key that opens it, on the upper left rim (the red point has the upper right).
+        var cap = At(button.Transform, "Key", new Vector2(0.12f, 0.88f), new Vector2(64, 64), Vector2.Zero);
+        Image(cap, KeyCap, HudSprites.RoundedRect(64, 64, 16), raycast: false);
+        Label(Fill(cap.Transform, "Text", 4), "", 38, Ink).Keyed(keyCap);
         // On the button's upper right rim: lit while there is something to do behind it.
         CardTemplates.AddRedPoint(button.Transform, dot, new Vector2(0.85f, 0.85f), Vector2.Zero);
     }
@@ -125,7 +130,7 @@ public static class MainPanelTemplate
     private static void BuildInfoTip(Transform hud)
     {
         // The banner slides to local y 0, which is the middle of this node, just under the haptics row.
-        var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -440));
+        var tip = Node(hud, "Tip", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Centre, new Vector2(960, 120), new Vector2(0, -405));
         var info = At(tip.Transform, "InfoTip", Centre, new Vector2(900, 110), Vector2.Zero);
         Image(info, Banner, HudSprites.RoundedRect(900, 110, 55), raycast: false);
         var text = Fill(info.Transform, "Text", 20);

@@ -61,6 +61,14 @@ public static class Settings
             log?.Error($"{e.Message}; the game starts with its default settings and does not keep changes to them.");
         }
         Words.SetLanguage(Language);
+        Apply();
+    }
+
+    /// <summary>Puts the settings that the engine carries out (the text size) in force on the running engine.</summary>
+    public static void Apply()
+    {
+        if (Engine.Current?.TryService<UiPass>() is { } pass)
+            pass.TextScale = Current.TextSize / 100f;
     }
 
     /// <summary>The player chose <paramref name="language"/>: every text switches now, and the choice is kept.</summary>

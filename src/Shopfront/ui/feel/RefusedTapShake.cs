@@ -36,7 +36,9 @@ public sealed class RefusedTapShake : Component, IPointerClickHandler
             if (Partner is not null)
                 _partnerHome = Partner.LocalPosition;
         }
-        _pulse.Start(Seconds);
+        // With reduced motion the refusal is the tap's sound alone.
+        if (!Motion.Reduced)
+            _pulse.Start(Seconds);
     }
 
     protected override void LateUpdate()
