@@ -1,3 +1,4 @@
 using Shopfront.Desktop.Hosting;
 
+WindowsConsole.AttachToParent();
 return DesktopApp.Run(args, Console.Out, Console.Error);

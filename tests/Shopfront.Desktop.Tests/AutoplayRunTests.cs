@@ -21,9 +21,10 @@ public sealed class AutoplayRunTests
         var lines = output.ToString().TrimEnd().Split('\n');
         using var report = JsonDocument.Parse(lines[^1]);
         var root = report.RootElement;
-        // Without --seed one is drawn, and both the first line and the report name it.
+        // Without --seed one is drawn, and both the first line (after what is running) and the report name it.
         var seed = root.GetProperty("seed").GetInt32();
-        Assert.StartsWith($"INFO: Seed {seed} ", lines[0]);
+        Assert.StartsWith($"INFO: {VersionLine.Text} (", lines[0]);
+        Assert.EndsWith($"; seed {seed} (--seed {seed} replays this run).", lines[0]);
         Assert.Equal(120, root.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(7200, root.GetProperty("frames").GetInt32());
         Assert.True(root.GetProperty("wallSeconds").GetDouble() > 0);

@@ -37,6 +37,8 @@ public sealed class CommandLineTests
         { ["--msaa", "scenery"], new LaunchOptions { Smoothing = EdgeSmoothing.Scenery } },
         { ["--export-sounds", "out"], new LaunchOptions { ExportSoundsDirectory = "out" } },
         { ["--write-icons", "share/icons"], new LaunchOptions { IconsDirectory = "share/icons" } },
+        { ["--write-app-icons", "assets/icons"], new LaunchOptions { AppIconsDirectory = "assets/icons" } },
+        { ["--version"], new LaunchOptions { ShowVersion = true } },
         { ["--language", "zh"], new LaunchOptions { Language = Language.Zh } },
         { ["--language=en"], new LaunchOptions { Language = Language.En } },
         { ["--cheats"], new LaunchOptions { Cheats = true } },
@@ -70,6 +72,7 @@ public sealed class CommandLineTests
     [InlineData("--save-dir needs a value", "--save-dir", " ")]
     [InlineData("--save-dir needs a value", "--save-dir=")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--version takes no value", "--version=2")]
     [InlineData("--seed needs a whole number", "--seed", "-1")]
     [InlineData("--seed needs a whole number", "--seed", "seven")]
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]

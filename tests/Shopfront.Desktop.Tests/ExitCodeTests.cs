@@ -60,4 +60,14 @@ public sealed class ExitCodeTests
         Assert.StartsWith("ERROR: " + file + ": cannot be used as the save directory", error, StringComparison.Ordinal);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_sets_and_exits_0()
+    {
+        var (code, output, error) = Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal($"Shopfront {BuildVersion.FromProps()}\n", output.ReplaceLineEndings("\n"));
+    }
 }

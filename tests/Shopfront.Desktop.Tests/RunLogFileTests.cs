@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Shopfront.Desktop.Hosting;
 using Shopfront.Desktop.Tests.Support;
 using Shopfront.Platform;
@@ -39,29 +40,54 @@ public sealed class RunLogFileTests
     public void The_game_logs_into_the_per_user_state_folder()
     {
         using var saves = new TempDirectory();
-        var folder = LogFolder.Resolve()!;
+        var folder = UserFolders.Choose(null).PathOf(FolderKind.State);
         var before = Directory.Exists(folder) ? Directory.GetFiles(folder).ToHashSet() : [];
 
         Assert.Equal(0, DesktopApp.Run(["--headless", "--quit-after", "1", "--seed", "77", "--save-dir", saves.Path], TextWriter.Null, TextWriter.Null));
 
         Assert.StartsWith(TestStateFolder.Path, folder, StringComparison.Ordinal);
         var written = Assert.Single(Directory.GetFiles(folder), f => !before.Contains(f));
-        Assert.Contains("INFO: Seed 77", File.ReadAllText(written), StringComparison.Ordinal);
+        // The file's first line says what ran.
+        Assert.StartsWith("INFO: Shopfront ", File.ReadLines(written).First(), StringComparison.Ordinal);
+        Assert.Contains("seed 77 (--seed 77 replays this run)", File.ReadAllText(written), StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData("/state", "/home/a", "/state/shopfront/logs")]
-    [InlineData("relative", "/home/a", "/home/a/.local/state/shopfront/logs")]
-    [InlineData(null, "/home/a", "/home/a/.local/state/shopfront/logs")]
-    [InlineData(null, null, null)]
-    public void The_log_folder_follows_the_state_home_rules(string? stateHome, string? home, string? expected)
+    [SkippableFact]
+    public void A_log_on_a_full_disk_loses_lines_but_never_throws_into_the_game_or_its_exit()
     {
-        var env = new SaveEnvironment
+        Skip.IfNot(OperatingSystem.IsLinux(), "tmpfs is Linux's");
+        using var temp = new TempDirectory();
+        var folder = Path.Combine(temp.Path, "logs");
+        Directory.CreateDirectory(folder);
+        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=8k", "tmpfs", folder), "a small file system needs a tmpfs mount");
+        try
         {
-            UsesXdg = true,
-            Variable = name => name switch { "XDG_STATE_HOME" => stateHome, "HOME" => home, _ => null },
-        };
+            var log = new Log();
+            var file = RunLogFile.Open(folder, new DateTime(2027, 1, 4, 6, 0, 0), log, out _);
+            Assert.NotNull(file);
+            var line = new string('x', 500);
+            for (var i = 0; i < 200; i++)
+                log.Info(line);
+            file.Dispose();
+        }
+        finally
+        {
+            Run("umount", folder);
+        }
+    }
 
-        Assert.Equal(expected, LogFolder.Resolve(env));
+    private static bool Run(string name, params string[] args)
+    {
+        try
+        {
+            using var tool = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, UseShellExecute = false })!;
+            tool.StandardError.ReadToEnd();
+            tool.WaitForExit();
+            return tool.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

@@ -29,9 +29,17 @@ public static class DesktopApp
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            output.WriteLine(VersionLine.Text);
+            output.Flush();
+            return 0;
+        }
 
         if (options.IconsDirectory is { } iconsDirectory)
             return IconFiles.Write(iconsDirectory, output, error) ? 0 : 1;
+        if (options.AppIconsDirectory is { } appIconsDirectory)
+            return AppIconFiles.Write(appIconsDirectory, output, error) ? 0 : 1;
 
         if (options.TestScene == EmptyWindowLoop.Name)
             return EmptyWindow(options, output, error);
@@ -68,13 +76,15 @@ public static class DesktopApp
         using var log = new ConsoleLog(engine.Log, output, error);
         SaveFolderLock? folderLock = null;
         string? logNote = null;
-        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(LogFolder.Resolve(), engine.Clock.Now, engine.Log, out logNote) : null;
+        // One place decides every folder, the log's among them.
+        var folders = UserFolders.Choose(options.SaveDirectory);
+        using var runLog = options.ExportSoundsDirectory is null ? RunLogFile.Open(folders.PathOrNull(FolderKind.State), engine.Clock.Now, engine.Log, out logNote) : null;
         ledger?.Follow(engine.Service<Ledger<LedgerEntry>>(), engine.Log);
         try
         {
             if (options.ExportSoundsDirectory is { } soundsDirectory)
                 return SoundExport.Run(soundsDirectory, engine.Log) ? 0 : 1;
-            engine.Log.Info($"Seed {seed} (--seed {seed} replays this run).");
+            engine.Log.Info(StartLine.Text(seed));
             if (logNote is not null)
                 engine.Log.Info(logNote);
             var windowed = !options.Headless && !options.Autoplay;
@@ -84,20 +94,26 @@ public static class DesktopApp
                 engine.Log.Error($"{DisplayCheck.Message}: {noDisplay}.");
                 return 1;
             }
+            // The drawing checks keep nothing.
+            JsonSaveStore? store = null, settings = null;
             if (options.TestScene is null)
             {
-                folderLock = SaveFolderLock.Take(SaveDirectory.Resolve(options.SaveDirectory).Path);
+                folderLock = SaveFolderLock.Take(SaveDirectory.Resolve(folders).Path);
                 if (folderLock.HeldBy is { } holder)
-                    return RefuseFolderInUse(engine, options, holder, windowed);
+                    return RefuseFolderInUse(engine, folders, holder, windowed, options.QuitAfterSeconds);
                 if (folderLock.Unlocked is { } why)
                     engine.Log.Info($"The save folder is not locked against a second game: {why}");
+                FormerPlaces.Move(folders, engine.Log);
+                store = GameEntry.OpenSaveStore(engine, folders);
+                settings = GameEntry.OpenSettingsStore(engine, folders, store);
             }
-            // The drawing checks keep nothing; the game's window keeps its placement beside the save records.
-            var store = options.TestScene is null ? GameEntry.OpenSaveStore(engine, options.SaveDirectory) : null;
+            var assets = AppLayout.AssetsDirectory;
             var gameOptions = new GameOptions
             {
                 SaveDirectory = options.SaveDirectory,
                 SaveStore = store,
+                SettingsStore = settings,
+                AssetsDirectory = assets,
                 Language = options.Language,
                 SystemLocale = SystemLocale.Name(),
                 Cheats = options.Cheats,
@@ -113,12 +129,20 @@ public static class DesktopApp
                 return new AutoplayCommand(engine, quit, output).Run();
             return options.Headless
                 ? new HeadlessLoop(engine, quit).Run()
-                : WindowRun(engine, quit, options, gameOptions.AssetsDirectory, Habits(options, store, engine.Log));
+                : WindowRun(engine, quit, options, folders, assets, Habits(options, settings, engine.Log));
         }
         catch (SaveStoreException e)
         {
-            // A save directory the player named that cannot be used: the message says which and why.
+            // A folder that cannot be used, or none at all: the message says which and why, and the way out.
             engine.Log.Error(e.Message);
+            if (options.SaveDirectory is null && UserFolders.IsFolderProblem(e))
+            {
+                engine.Log.Error("Start with --save-dir DIR to keep the game's files in a folder of your choice.");
+                // Earlier builds fell back to the shared temporary folder here; progress kept there is not lost.
+                var former = Path.Combine(Path.GetTempPath(), UserFolders.AppFolder);
+                if (File.Exists(Path.Combine(former, "PlayerInfo.json")))
+                    engine.Log.Error($"An earlier build kept the progress in {former}: --save-dir {former} goes on with it (copy it elsewhere first: that folder may be emptied at a restart).");
+            }
             return 1;
         }
         catch (Exception e)
@@ -136,25 +160,24 @@ public static class DesktopApp
     }
 
     // Nothing of the folder is read or written: the other game owns its files.
-    private static int RefuseFolderInUse(Engine engine, LaunchOptions options, string holder, bool windowed)
+    private static int RefuseFolderInUse(Engine engine, UserFolders folders, string holder, bool windowed, double? quitAfterSeconds)
     {
-        var directory = SaveDirectory.Resolve(options.SaveDirectory).Path;
+        var directory = folders.PathOf(FolderKind.Data);
         var text = SaveFolderLock.RefusalText(directory, holder);
         engine.Log.Error(text);
         if (windowed)
-            new MessageScreen("Shopfront is already running", text).RunInOwnWindow(options.QuitAfterSeconds);
+            new MessageScreen("Shopfront is already running", text).RunInOwnWindow(quitAfterSeconds);
         return FolderInUseExitCode;
     }
 
-    private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, string assetsDirectory, WindowHabits habits)
+    private static int WindowRun(Engine engine, QuitTimer quit, LaunchOptions options, UserFolders folders, string assetsDirectory, WindowHabits habits)
     {
         var setup = new WindowSetup
         {
             ScreenshotPath = options.ScreenshotPath,
             FrameStats = options.FrameStats,
             Smoothing = WindowSetup.SmoothingFor(options.Smoothing, habits.ExpectedSize),
-            // Beside the saved records, so that --save-dir keeps a run's files together.
-            CacheDirectory = Path.Combine(SaveDirectory.Resolve(options.SaveDirectory).Path, "cache"),
+            CacheDirectory = CacheFolder(folders, engine.Log),
             AssetsDirectory = assetsDirectory,
             ShowsWorld = options.TestScene is null,
         };
@@ -176,10 +199,24 @@ public static class DesktopApp
         }
     }
 
-    private static WindowHabits Habits(LaunchOptions options, ISaveStore? store, Log log)
+    private static WindowHabits Habits(LaunchOptions options, JsonSaveStore? settings, Log log)
     {
         var size = options.WindowWidth is { } width && options.WindowHeight is { } height ? (width, height) : ((int, int)?)null;
-        return new WindowHabits(store is null ? null : new WindowPlacementStore(store, log), size);
+        return new WindowHabits(settings is null ? null : new WindowPlacementStore(settings, log), size);
+    }
+
+    // The icons can always be painted again: a cache folder that cannot be made costs start-up time, not the run.
+    private static string? CacheFolder(UserFolders folders, Log log)
+    {
+        try
+        {
+            return folders.Prepare(FolderKind.Cache);
+        }
+        catch (SaveStoreException e)
+        {
+            log.Info($"The painted icons are not kept between starts: {e.Message}");
+            return null;
+        }
     }
 
     // The one draw the game's own random source cannot make: the seed it starts from.

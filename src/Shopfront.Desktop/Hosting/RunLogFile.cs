@@ -41,7 +41,7 @@ public sealed class RunLogFile : IDisposable
     {
         if (folder is null)
         {
-            note = "No log file is kept: no per-user state folder is known (HOME is not set).";
+            note = "No log file is kept: the environment names no per-user state folder (HOME is not set).";
             return null;
         }
         try
@@ -119,6 +119,15 @@ public sealed class RunLogFile : IDisposable
         _log.Written -= Write;
         AppDomain.CurrentDomain.UnhandledException -= WriteUnhandled;
         lock (_writer)
-            _writer.Dispose();
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // What a full disk would not take is lost with it; the run's exit is not.
+            }
+        }
     }
 }

@@ -13,12 +13,13 @@ public static class CommandLine
 
     public const string Usage =
         """
-        Usage: Shopfront.Desktop [options]
+        Usage: Shopfront [options]
 
           --headless            run without a window, stepping frames as fast as they compute
           --quit-after SECONDS  exit with code 0 after this many seconds of game time
           --screenshot FILE     write the last frame to FILE (a .png) before exiting; needs a window
-          --save-dir DIR        keep the saved progress in DIR instead of the user's data directory
+          --save-dir DIR        keep the saved progress, the settings and the cache in DIR instead of the
+                                user's folders
           --autoplay            with --headless: play by taps alone (unlock, level up, open boxes, pick up
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
@@ -39,6 +40,8 @@ public static class CommandLine
                                 windows up to a million pixels, off for larger ones
           --export-sounds DIR   write the game's sounds to DIR as WAV files and exit
           --write-icons DIR     write the game's icon as PNG files into DIR/hicolor/SIZExSIZE/apps and exit
+          --write-app-icons DIR write the game's icon as DIR/shopfront.ico and DIR/shopfront.icns and exit
+          --version             print the version and exit
           --language CODE       show the game in this language: en (English) or zh (Chinese); by default
                                 the one chosen in Settings, else the system's
           --cheats              testing aids: Space adds 100000 money and 1000 diamonds (and they are
@@ -69,6 +72,11 @@ public static class CommandLine
                     if (inlineValue is not null)
                         return CommandLineResult.Invalid($"{name} takes no value.");
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    if (inlineValue is not null)
+                        return CommandLineResult.Invalid($"{name} takes no value.");
+                    options = options with { ShowVersion = true };
                     break;
                 case "--headless":
                     if (inlineValue is not null)
@@ -168,6 +176,13 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
                         return CommandLineResult.Invalid(error);
                     options = options with { ExportSoundsDirectory = dir };
+                    break;
+                }
+                case "--write-app-icons":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var dir, out var error))
+                        return CommandLineResult.Invalid(error);
+                    options = options with { AppIconsDirectory = dir };
                     break;
                 }
                 case "--ledger":

@@ -14,7 +14,7 @@ public sealed record LaunchOptions
     /// <summary>PNG file the last frame is written to before the program exits; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Directory of the save store; null for the user's data directory.</summary>
+    /// <summary>Directory of the save store, the settings, the cache and the logs; null for the user's folders of each kind.</summary>
     public string? SaveDirectory { get; init; }
 
     /// <summary>Name of a built-in drawing check scene shown instead of the game; null plays the game.</summary>
@@ -44,6 +44,12 @@ public sealed record LaunchOptions
 
     /// <summary>Icon theme directory the game's icon is written into as PNG files, after which the program exits; null plays.</summary>
     public string? IconsDirectory { get; init; }
+
+    /// <summary>Directory the Windows and macOS icon files are written into, after which the program exits; null plays.</summary>
+    public string? AppIconsDirectory { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>The language asked for with --language; null lets the settings (or the system) choose.</summary>
     public Language? Language { get; init; }

@@ -4,7 +4,7 @@ namespace Shopfront.Desktop.Window;
 
 /// <summary>
 /// Where the window stood and how big it was when last closed, in pixels (its drawing area's top left on the
-/// desktop); stored beside the save records.
+/// desktop); stored in the per-user settings folder.
 /// </summary>
 public sealed class WindowPlacement
 {

@@ -87,7 +87,7 @@ public static partial class DataContral
             return;
         }
         // Settings are not progress: an unusable settings record is logged and the defaults are taken.
-        Settings.Load(RequireStore(), log);
+        Settings.Load(SettingsStore ?? RequireStore(), log);
         InitFinishCB?.Invoke();
     }
 }

@@ -8,6 +8,9 @@ public static partial class DataContral
     /// <summary>The store that records are read from and written to; boot (or a test) sets it before the first load.</summary>
     public static ISaveStore? SaveStore { get; set; }
 
+    /// <summary>The store of the settings record (the per-user settings folder); null keeps the settings in <see cref="SaveStore"/>.</summary>
+    public static ISaveStore? SettingsStore { get; set; }
+
     /// <summary>
     /// The record of type T from the store, merged into a fresh default record so that fields an older build
     /// did not write come out at their defaults. A stored record is checked against the configuration first.
@@ -108,6 +111,7 @@ public static partial class DataContral
     public static void Reset()
     {
         SaveStore = null;
+        SettingsStore = null;
         AssetsDirectory = "";
         ConfigurationPath = null;
         BootStopped = null;

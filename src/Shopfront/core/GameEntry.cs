@@ -16,7 +16,18 @@ public static class GameEntry
         CultureSetup.UseInvariant();
         // The hub belongs to one run; nothing of an earlier engine in this process may leak into this one.
         GameStatics.ResetAll();
-        DataContral.SaveStore = options.SaveStore ?? OpenSaveStore(engine, options.SaveDirectory);
+        if (options.SaveStore is { } given)
+        {
+            DataContral.SaveStore = given;
+            DataContral.SettingsStore = options.SettingsStore;
+        }
+        else
+        {
+            var folders = UserFolders.Choose(options.SaveDirectory);
+            var saves = OpenSaveStore(engine, folders);
+            DataContral.SaveStore = saves;
+            DataContral.SettingsStore = options.SettingsStore ?? OpenSettingsStore(engine, folders, saves);
+        }
         DataContral.AssetsDirectory = options.AssetsDirectory;
         Settings.ForcedLanguage = options.Language;
         Settings.SystemLocale = options.SystemLocale;
@@ -36,6 +47,26 @@ public static class GameEntry
     public static JsonSaveStore OpenSaveStore(Engine engine, string? saveDirectory)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return new JsonSaveStore(SaveDirectory.Resolve(saveDirectory, engine.Log).Path, engine.Log, engine.Clock);
+        return OpenSaveStore(engine, UserFolders.Choose(saveDirectory));
+    }
+
+    /// <summary>
+    /// The store over the settings folder of <paramref name="folders"/>: <paramref name="saves"/> itself when the two
+    /// folders are one (--save-dir). A folder that cannot be used throws <see cref="SaveStoreException"/>.
+    /// </summary>
+    public static JsonSaveStore OpenSettingsStore(Engine engine, UserFolders folders, JsonSaveStore saves)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(folders);
+        ArgumentNullException.ThrowIfNull(saves);
+        var config = folders.Prepare(FolderKind.Config);
+        return config == saves.Directory ? saves : new JsonSaveStore(config, engine.Log, engine.Clock);
+    }
+
+    /// <summary>The game's store over the data folder of <paramref name="folders"/>; see the other overload.</summary>
+    public static JsonSaveStore OpenSaveStore(Engine engine, UserFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return new JsonSaveStore(SaveDirectory.Resolve(folders, engine.Log).Path, engine.Log, engine.Clock);
     }
 }

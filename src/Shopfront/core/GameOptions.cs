@@ -11,6 +11,12 @@ public sealed record GameOptions
     /// <summary>A ready store to save into instead of the JSON documents of <see cref="SaveDirectory"/> (tests, tools).</summary>
     public ISaveStore? SaveStore { get; init; }
 
+    /// <summary>
+    /// The store of the settings record; null keeps the settings in <see cref="SaveStore"/> when that is given, else in
+    /// the settings folder of <see cref="SaveDirectory"/>'s folders.
+    /// </summary>
+    public ISaveStore? SettingsStore { get; init; }
+
     /// <summary>Directory that holds the read-only assets (GameConfigurations.bin, fonts, icons).</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 

@@ -30,9 +30,11 @@ public sealed class PngImage
     public static int Distance(uint a, uint b) =>
         Math.Max(Math.Abs(Red(a) - Red(b)), Math.Max(Math.Abs(Green(a) - Green(b)), Math.Abs(Blue(a) - Blue(b))));
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>Decodes PNG <paramref name="bytes"/>; <paramref name="path"/> names them in errors.</summary>
+    public static PngImage Decode(byte[] bytes, string path)
     {
-        var bytes = File.ReadAllBytes(path);
         if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(Signature))
             throw new InvalidDataException($"{path} is not a PNG file.");
         int width = 0, height = 0, channels = 0;

@@ -6,7 +6,7 @@ namespace Shopfront;
 /// </summary>
 public sealed class GameSettings
 {
-    /// <summary>The record's key in the save store.</summary>
+    /// <summary>The record's key in the settings store (the per-user settings folder).</summary>
     public const string Key = "settings";
 
     /// <summary>The language chosen in Settings ("en", "zh"); empty until the player chooses, when the system's is taken.</summary>
