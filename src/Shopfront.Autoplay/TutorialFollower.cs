@@ -76,7 +76,7 @@ public sealed class TutorialFollower
         var step = CurrentStep();
         if (step is null || !step.IsArmed || step.isFinish || step.ClickTarget is not { } target || target.Missing())
             return false;
-        if (step.IsUI)
+        if (step.ArmedIsUI)
         {
             var button = target.GameObject.GetComponent<Button>();
             return (button is null || button.Interactable) && _player.TryUiCentre(target, out spot);

@@ -37,4 +37,25 @@ public class CommittedBinaryTests
             CultureInfo.DefaultThreadCurrentCulture = previous.Item2;
         }
     }
+
+    // Regression: the tables were right only because the tool's entry set the invariant culture before reading them.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fa-IR")]
+    public void The_tables_read_the_same_in_any_culture_without_the_tools_entry(string culture)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+
+            var built = ConfigBuild.Build(RepoFiles.Tables);
+
+            Assert.True(built.AsSpan().SequenceEqual(File.ReadAllBytes(RepoFiles.Binary)), $"the tables read differently in {culture}");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
 }

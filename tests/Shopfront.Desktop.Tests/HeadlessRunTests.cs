@@ -23,8 +23,23 @@ public sealed class HeadlessRunTests
         Assert.Equal("", error.ToString());
     }
 
+    // Regression: every guest's seat pick printed its draw ("INFO: 380--2"), hundreds of lines a run.
     [Fact]
-    public void Game_errors_are_printed_to_standard_error_with_the_error_prefix()
+    public void A_played_run_prints_no_line_per_guest()
+    {
+        using var saves = new TempDirectory();
+        var output = new StringWriter();
+
+        var code = DesktopApp.Run(["--headless", "--autoplay", "--quit-after", "300", "--save-dir", saves.Path, "--seed", "4"], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n');
+        Assert.Contains(lines, l => l.StartsWith("{", StringComparison.Ordinal) && !l.Contains("\"deliveries\":0,", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^INFO: \d+---?\d+\s*$"));
+    }
+
+    [Fact]
+    public void Game_errors_are_printed_to_standard_error_with_the_error_prefix_and_trace_lines_not_at_all()
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -32,6 +47,7 @@ public sealed class HeadlessRunTests
         using var log = new ConsoleLog(engine.Log, output, error);
 
         engine.Log.Info("opened");
+        engine.Log.Debug("380--2");
         engine.Log.Error("record unreadable");
 
         Assert.Equal("INFO: opened" + Environment.NewLine, output.ToString());

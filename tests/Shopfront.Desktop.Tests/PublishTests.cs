@@ -228,7 +228,9 @@ public sealed partial class PublishTests(PublishedBuilds builds, ITestOutputHelp
         }
     }
 
+    /// <param name="file">The program to run.</param>
     /// <param name="environment">The whole environment of the child; null passes this process's on.</param>
+    /// <param name="args">Its arguments.</param>
     private static ProcessResult Run(string file, Dictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(file);

@@ -7,7 +7,7 @@ namespace Shopfront.Desktop.Tests;
 
 public sealed partial class StopSignalTests
 {
-    [Theory]
+    [SkippableTheory]
     // Regression: only Ctrl+C saved; a process manager's SIGTERM or a closed session's SIGHUP lost everything since the last autosave.
     [InlineData("TERM", false)]
     [InlineData("HUP", false)]
@@ -21,6 +21,9 @@ public sealed partial class StopSignalTests
             ? ["--headless", "--autoplay", "--save-dir", saves.Path]
             : ["--headless", "--save-dir", saves.Path]);
         game.WaitForLine("INFO: start");
+        // Regression: started with the signal ignored (a runner under nohup ignores SIGHUP), the game rightly kept the
+        // ignore and the test waited a minute for a stop that could not come.
+        Skip.If(Ignores(game.Id, signal), $"SIG{signal} is ignored by the game, as by the test run that started it (under nohup?): nothing to test");
         // Past the first autosave (61 s of play), so the quit save is what is checked; a loaded machine
         // steps the game slower, so wait for the file rather than a fixed time.
         WaitForFirstAutosave(saves.Path);
@@ -38,6 +41,19 @@ public sealed partial class StopSignalTests
         Assert.True(gameTime > 61, $"only {gameTime} s of game time before the signal\n{game}");
         Assert.InRange(savedTime, playTime, playTime + 1);
         Assert.InRange(savedTime, gameTime - 1, gameTime + 1);
+    }
+
+    // Whether the process ignores the signal, from the kernel's mask (bit n - 1 for signal n); not known off Linux.
+    private static bool Ignores(int pid, string signal)
+    {
+        var number = signal switch { "HUP" => 1, "TERM" => 15, _ => throw new ArgumentOutOfRangeException(nameof(signal)) };
+        var status = $"/proc/{pid}/status";
+        if (!File.Exists(status))
+            return false;
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var mask)
+            && (mask & (1UL << (number - 1))) != 0;
     }
 
     private static void WaitForFirstAutosave(string saveDir)

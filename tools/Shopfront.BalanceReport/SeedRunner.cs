@@ -11,6 +11,9 @@ public sealed class SeedRunner
     private readonly TextWriter _say;
     private readonly bool _bar;
 
+    /// <param name="plan">How long each seed plays and where its files go.</param>
+    /// <param name="jobs">How many seeds play side by side.</param>
+    /// <param name="say">Where the progress goes.</param>
     /// <param name="bar">Redraw one progress line in place (a terminal); otherwise a line at every tenth done.</param>
     public SeedRunner(RunPlan plan, int jobs, TextWriter say, bool bar)
     {

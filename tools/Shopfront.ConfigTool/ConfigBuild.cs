@@ -5,12 +5,16 @@ public static class ConfigBuild
 {
     /// <summary>
     /// Reads the tables of <paramref name="tablesDirectory"/>, checks them and returns the encoded file.
-    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check.
+    /// Throws <see cref="ConfigTableException"/> for a bad cell or a failed check; when a rule that names a cell (what the
+    /// scenes hold, prices, repeated extras) fails, with the first such cell, the rest and the other problems listed after it.
     /// </summary>
     public static byte[] Build(string tablesDirectory)
     {
         var config = ConfigTables.Read(tablesDirectory);
         var problems = ConfigurationCheck.FindProblems(config);
+        // A fault that names its cell comes first; the other problems follow it in the message.
+        if (TableRules.Fault(tablesDirectory, config, problems) is { } fault)
+            throw fault;
         if (problems.Count > 0)
         {
             throw new ConfigTableException(tablesDirectory, "the tables do not fit together:" + Environment.NewLine

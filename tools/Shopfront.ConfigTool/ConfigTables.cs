@@ -77,7 +77,8 @@ public static class ConfigTables
         return records.Count == 0 ? null : records;
     }
 
-    private static string ReadText(string directory, string fileName)
+    /// <summary>The text of one table file, checked as <see cref="ReadTable{T}"/> does; a problem throws <see cref="ConfigTableException"/>.</summary>
+    internal static string ReadText(string directory, string fileName)
     {
         string text;
         try

@@ -2,7 +2,7 @@ using Shopfront.Platform;
 
 namespace Shopfront.Desktop.Hosting;
 
-/// <summary>Prints the engine's log: information lines to standard output, errors to standard error.</summary>
+/// <summary>Prints the engine's log: information lines to standard output, errors to standard error, trace lines not at all.</summary>
 public sealed class ConsoleLog : IDisposable
 {
     /// <summary>Start of every information line the host prints.</summary>
@@ -25,6 +25,9 @@ public sealed class ConsoleLog : IDisposable
 
     private void Write(LogLine line)
     {
+        // Trace lines come once per guest and the like: for captures, not for the console.
+        if (line.Level == LogLevel.Debug)
+            return;
         if (line.Level == LogLevel.Error)
         {
             _error.WriteLine(ErrorPrefix + line.Text);

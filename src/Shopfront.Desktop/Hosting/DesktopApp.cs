@@ -122,7 +122,7 @@ public static class DesktopApp
             if (options.ConfigurationPath is { } configuration)
                 gameOptions = gameOptions with { ConfigurationPath = Path.GetFullPath(configuration) };
             var firstScene = options.TestScene is { } testScene
-                ? TestScenes.Register(engine, testScene, gameOptions)
+                ? TestScenes.Register(engine, testScene, gameOptions, options.World ?? 1)
                 : GameEntry.Register(engine, gameOptions);
             engine.Scenes.LoadNow(firstScene);
             var quit = new QuitTimer(options.QuitAfterSeconds);

@@ -24,7 +24,11 @@ public static class CommandLine
                                 piles) and print a JSON line of how far it got at the end
           --test-scene NAME     show a built-in drawing check instead of the game (ui-check, showcase, tips,
                                 scenery-check), or empty: a window that only clears and presents, the
-                                floor the game's frame and start-up times are measured against
+                                floor the game's frame and start-up times are measured against; or one
+                                view of the game on a record made for it: hud,
+                                dialog:map|extras|boosts|settings|welcome-back|debug|ad-tip, card:N,
+                                unlock-card:N or tutorial:new|upgrade|map[:STEP]; it stops still once shown
+          --world N             the world (1 to 3) a --test-scene view is shown in; 1 by default
           --seed N              seed the game's random source with N (0 or more) so a run can be replayed
           --ledger FILE         write every currency change and moment of the run to FILE (CSV) as it happens
           --config FILE         play with the game tables of FILE (a GameConfigurations.bin) instead of the
@@ -114,9 +118,18 @@ public static class CommandLine
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out var scene, out var error))
                         return CommandLineResult.Invalid(error);
-                    if (!TestScenes.Names.Contains(scene))
-                        return CommandLineResult.Invalid($"{name}: no test scene '{scene}'; there are {string.Join(", ", TestScenes.Names)}.");
+                    if (!TestScenes.IsKnown(scene))
+                        return CommandLineResult.Invalid($"{name}: no test scene '{scene}'; there are {string.Join(", ", TestScenes.Names)} and the views {ViewScene.Forms}.");
                     options = options with { TestScene = scene };
+                    break;
+                }
+                case "--world":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out var text, out var error))
+                        return CommandLineResult.Invalid(error);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var world) || world < 1 || world > WorldLayouts.All.Count)
+                        return CommandLineResult.Invalid($"{name} needs a world from 1 to {WorldLayouts.All.Count}; got '{text}'.");
+                    options = options with { World = world };
                     break;
                 }
                 case "--seed":
@@ -220,6 +233,8 @@ public static class CommandLine
             return CommandLineResult.Invalid("--autoplay plays without a window; add --headless.");
         if (options.LedgerPath is not null && options.TestScene is not null)
             return CommandLineResult.Invalid("--ledger records the game and cannot be used with --test-scene.");
+        if (options.World is not null && (options.TestScene is not { } view || ViewScene.Parse(view) is null))
+            return CommandLineResult.Invalid($"--world picks the world of a --test-scene view ({ViewScene.Forms}).");
         if (options.Autoplay && options.TestScene is not null)
             return CommandLineResult.Invalid("--autoplay plays the game and cannot be used with --test-scene.");
         return CommandLineResult.Valid(options);

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Name of a built-in drawing check scene shown instead of the game; null plays the game.</summary>
     public string? TestScene { get; init; }
 
+    /// <summary>The world a test-scene view is shown in, 1 to 3; null for world 1.</summary>
+    public int? World { get; init; }
+
     /// <summary>Headless only: the game plays itself by taps and reports how far it got.</summary>
     public bool Autoplay { get; init; }
 

@@ -40,6 +40,8 @@ public sealed class RendererPreload
             {
                 if (line.Level == LogLevel.Error)
                     log.Error(line.Text);
+                else if (line.Level == LogLevel.Debug)
+                    log.Debug(line.Text);
                 else
                     log.Info(line.Text);
             }

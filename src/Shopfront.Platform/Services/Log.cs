@@ -1,6 +1,6 @@
 namespace Shopfront.Platform;
 
-/// <summary>The engine's log: information and error lines, handed to every listener as they are written.</summary>
+/// <summary>The engine's log: information, error and trace lines, handed to every listener as they are written.</summary>
 public sealed class Log
 {
     /// <summary>Raised for every line; hosts print, tests capture.</summary>
@@ -8,6 +8,9 @@ public sealed class Log
 
     /// <summary>Writes an information line.</summary>
     public void Info(string text) => Written?.Invoke(new LogLine(LogLevel.Info, text));
+
+    /// <summary>Writes a trace line: captured, but not printed by the hosts.</summary>
+    public void Debug(string text) => Written?.Invoke(new LogLine(LogLevel.Debug, text));
 
     /// <summary>Writes an error line.</summary>
     public void Error(string text) => Written?.Invoke(new LogLine(LogLevel.Error, text));

@@ -21,6 +21,9 @@ public sealed class LogCapture : IDisposable
     /// <summary>The texts of the information lines, in order.</summary>
     public IEnumerable<string> Infos => _lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
 
+    /// <summary>The texts of the trace lines, in order.</summary>
+    public IEnumerable<string> Debugs => _lines.Where(l => l.Level == LogLevel.Debug).Select(l => l.Text);
+
     /// <summary>Stops recording; the lines so far stay readable.</summary>
     public void Dispose() => _log.Written -= _lines.Add;
 }

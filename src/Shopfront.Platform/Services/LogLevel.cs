@@ -5,4 +5,7 @@ public enum LogLevel
 {
     Info,
     Error,
+
+    /// <summary>A trace line for tests and captures, repeated in play (one per guest, say); hosts do not print it.</summary>
+    Debug,
 }

@@ -24,6 +24,7 @@ public abstract class Tween
     private Action? _onUpdate;
     private Action? _onComplete;
 
+    /// <param name="system">The tween system that runs it.</param>
     /// <param name="length">Seconds of one loop.</param>
     /// <param name="target">What the tween works on: the key of <see cref="TweenSystem.Kill"/>.</param>
     /// <param name="guard">The scene object whose destruction ends the tween.</param>

@@ -11,7 +11,12 @@ internal sealed class VectorTween : Tween
     private readonly Vector3 _to;
     private Vector3 _from;
 
-    /// <param name="axis">0, 1 or 2 to drive only x, y or z (the end value is then <c>to</c>'s matching component); -1 for all.</param>
+    /// <param name="system">The tween system that runs it.</param>
+    /// <param name="transform">The transform moved, scaled or turned.</param>
+    /// <param name="channel">Which of its values the tween drives.</param>
+    /// <param name="axis">0, 1 or 2 to drive only x, y or z (the end value is then <paramref name="to"/>'s matching component); -1 for all.</param>
+    /// <param name="to">The end value.</param>
+    /// <param name="duration">Seconds from the start value to the end.</param>
     public VectorTween(TweenSystem system, Transform transform, TransformChannel channel, int axis, Vector3 to, float duration)
         : base(system, duration, transform, transform)
     {

@@ -169,15 +169,21 @@ public partial class GameContral
             SceneSingleton<ToolManager>.inst.DoAction(RepairDelay, _offerRepair);
     }
 
-    /// <summary>The door is repaired: the bottom bar comes back, the waiters stop running, the shop opens and gathering starts again.</summary>
+    /// <summary>The door is repaired: the bottom bar comes back, the shop opens, the waiters stop running and any still at war go home, and gathering starts again.</summary>
     public void FinishWar()
     {
         if (!War.Repaired())
             return;
         Hud?.ShowButtom(true);
-        for (var i = 0; i < WaiterList.Count; i++)
-            WaiterList[i].SetRunState(false);
         GameState = GameStateType.Shop;
+        for (var i = 0; i < WaiterList.Count; i++)
+        {
+            var waiter = WaiterList[i];
+            waiter.SetRunState(false);
+            // One still on its way to the war (its box opened late) would chase the next gathering behind the closed door.
+            if (waiter.currentState is ToWarState or FindEnemyState or AttackState)
+                waiter.SwitchState(WaiterState.Idle);
+        }
     }
 
     /// <summary>The live enemy nearest to <paramref name="pos"/> on the x-z plane, the earlier on a tie; null when none is left.</summary>

@@ -154,18 +154,21 @@ public class WorldModel
     public const int LastLevelWithNext = 1;
 
     /// <summary>
-    /// Every station is at its final level. The first such answer while the map tutorial is pending shows it, on a
-    /// world that has a next one: on the last its move-on button never wakes and the tutorial would wait for ever.
+    /// Every station is at its final level. Such an answer while the map tutorial is pending shows it (unless a tutorial
+    /// runs; the tutorial clears the flag when it ends), on a world that has a next one: on the last its move-on button
+    /// never wakes and the tutorial would wait for ever, so there the flag is cleared with nothing shown.
     /// </summary>
     public bool CanToNextWorld()
     {
         if (progress != 1f)
             return false;
         var player = DataContral.playerData;
-        if (player is not null && player.HasMapTutorial && HasNextWorld)
+        if (player is { HasMapTutorial: true })
         {
-            player.HasMapTutorial = false;
-            TutorialManager.ShowMapTutorial();
+            if (HasNextWorld)
+                TutorialManager.ShowMapTutorial();
+            else
+                player.HasMapTutorial = false;
         }
         return true;
     }

@@ -79,9 +79,6 @@ public sealed class WorkItem
         Person = null;
         var player = DataContral.playerData;
         if (player is { HasUpTutorial: true })
-        {
-            player.HasUpTutorial = false;
             TutorialManager.ShowUpTutorial();
-        }
     }
 }

@@ -18,7 +18,7 @@ internal static class RandomPicks
         return -1;
     }
 
-    /// <summary>An index drawn with probability weight / sum, or -1 when no weight is positive; logs "r--index".</summary>
+    /// <summary>An index drawn with probability weight / sum, or -1 when no weight is positive; writes "r--index" as a trace line (a pick is made per guest).</summary>
     public static int ByWeight(RandomSource random, Log log, int[] weights)
     {
         ArgumentNullException.ThrowIfNull(weights);
@@ -27,7 +27,7 @@ internal static class RandomPicks
             sum += w;
         var r = random.Range(1, sum + 1);
         var index = Walk(r, weights);
-        log.Info(r + "--" + index);
+        log.Debug(r + "--" + index);
         return index;
     }
 
@@ -53,7 +53,7 @@ internal static class RandomPicks
         return picked;
     }
 
-    /// <summary>An index drawn by fractions of 1 (whole percent, truncated), or -1 for the remainder below 1; logs "r--index".</summary>
+    /// <summary>An index drawn by fractions of 1 (whole percent, truncated), or -1 for the remainder below 1; writes "r--index" as a trace line.</summary>
     public static int ByProbability(RandomSource random, Log log, float[] probabilities)
     {
         ArgumentNullException.ThrowIfNull(probabilities);
@@ -66,7 +66,7 @@ internal static class RandomPicks
             percents[i] = (int)percent;
         }
         var index = Walk(r, percents);
-        log.Info(r + "--" + index);
+        log.Debug(r + "--" + index);
         return index;
     }
 

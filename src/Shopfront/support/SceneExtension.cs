@@ -237,7 +237,7 @@ public static class SceneExtension
     /// <summary>The z Euler angle of a rotation, degrees in [0, 360).</summary>
     public static float GetZRotAngle(this Quaternion rotation) => MathUtil.ToEuler(rotation).Z;
 
-    /// <summary>Height above <paramref name="pos"/> from which <see cref="GetGroundPos"/> casts down, world units.</summary>
+    /// <summary>Height above the asked point from which <see cref="GetGroundPos"/> casts down, world units.</summary>
     public const float GroundCastHeight = 1000f;
 
     /// <summary>

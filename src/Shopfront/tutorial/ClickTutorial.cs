@@ -5,11 +5,12 @@ namespace Shopfront;
 
 /// <summary>
 /// Points the hand at a target, a UI widget or a scene object, looked up when the step starts, and lets
-/// the tap through to it; finished by a tap on a UI target through the overlay, or by <see cref="evt"/>.
-/// A target that is not there yet (a card not open, a dialog not shown) is waited for with the overlay
-/// unarmed, and one that goes away disarms it until it is back. So does a war: from the enemies' entry
-/// to the door's repair the overlay stands aside, so that the repair, a tap the step never names, is not
-/// swallowed (the shop would stay shut and the step wait for ever).
+/// the tap through to it; finished by a tap on a UI target through the overlay, by <see cref="evt"/>, or
+/// as soon as its <see cref="Goal"/> holds (reached some other way, or before the step began). A target that
+/// is not there (a card not open, a dialog closed) is looked up again every frame; meanwhile the hand points
+/// at its <see cref="Route"/> when it has one, else the overlay waits unarmed. A war sets the overlay aside:
+/// from the enemies' entry to the door's repair it stands unarmed, so that the repair, a tap the step never
+/// names, is not swallowed (the shop would stay shut and the step wait for ever).
 /// </summary>
 public sealed class ClickTutorial : BaseTutorial
 {
@@ -40,10 +41,19 @@ public sealed class ClickTutorial : BaseTutorial
     /// <summary>A banner text shown while the step runs; empty for none.</summary>
     public string ShowInfo = "";
 
+    /// <summary>What the step is for, already done: the step finishes the first frame it holds. Null for none.</summary>
+    public Func<bool>? Goal;
+
+    /// <summary>Where the hand points while the target is gone; null to wait unarmed.</summary>
+    public TutorialRoute? Route;
+
     private readonly Action _finish;
     private readonly Action<object[]> _onEvt;
     private readonly Action _positionUpdate;
+    private readonly Action _noFinish = static () => { };
     private bool _armed;
+    private bool _armedUI;
+    private bool _onRoute;
     private bool _listening;
 
     public ClickTutorial(TutorialPanel panel, bool IsUI, Vector3 Offset, Func<Transform?> GetTargetTra,
@@ -63,11 +73,19 @@ public sealed class ClickTutorial : BaseTutorial
     /// <summary>The overlay is armed for <see cref="ClickTarget"/>: the hand points at it and taps are let through to it.</summary>
     public bool IsArmed => _armed;
 
+    /// <summary>While armed: <see cref="ClickTarget"/> is a UI widget (the target's kind, or its route's while on the route).</summary>
+    public bool ArmedIsUI => _armed && _armedUI;
+
+    /// <summary>While armed: the hand points at the <see cref="Route"/>, not at the target.</summary>
+    public bool IsOnRoute => _armed && _onRoute;
+
     public override void Start()
     {
         if (ShowInfo.Length > 0)
             panel.ShowInfoScrollBanner(ShowInfo, ChangeInfoPos);
-        TryArm();
+        if (GoalMet())
+            return;
+        Aim();
         panel.SetUpdataCB(_positionUpdate);
         if (evt != Events.None)
         {
@@ -89,53 +107,82 @@ public sealed class ClickTutorial : BaseTutorial
         OnComplete?.Invoke();
     }
 
-    // Every frame while the step runs: the hand follows the target; a target that came or went arms or disarms the overlay.
+    // Every frame while the step runs: the hand follows the target; a target that came or went arms or disarms the
+    // overlay, or moves it to the route and back.
     private void PositionUpdate()
     {
-        if (isFinish)
+        if (isFinish || GoalMet())
             return;
-        if (!_armed)
+        if (_armed && !_onRoute && IsThere(ClickTarget, IsUI))
         {
-            TryArm();
+            panel.FollowFocus(TargetPosition(ClickTarget!, IsUI, Offset));
             return;
         }
-        if (!IsThere(ClickTarget))
+        if (Aim())
+            panel.FollowFocus(TargetPosition(ClickTarget!, _armedUI, _onRoute ? Route!.Offset : Offset));
+    }
+
+    private bool GoalMet()
+    {
+        if (Goal is null || !Goal())
+            return false;
+        isFinish = true;
+        return true;
+    }
+
+    // Arms the overlay for the target when it is there, else for the route; false, unarmed, when neither is.
+    private bool Aim()
+    {
+        var target = GetTargetTra();
+        if (IsThere(target, IsUI))
         {
+            Arm(target!, IsUI, Offset, _finish, onRoute: false);
+            return true;
+        }
+        var way = Route?.Target();
+        if (Route is not null && IsThere(way, Route.IsUI))
+        {
+            Arm(way!, Route.IsUI, Route.Offset, _noFinish, onRoute: true);
+            return true;
+        }
+        if (_armed)
             Disarm();
+        return false;
+    }
+
+    private void Arm(Transform target, bool isUI, Vector3 offset, Action onTap, bool onRoute)
+    {
+        if (_armed && ClickTarget == target && _onRoute == onRoute)
             return;
-        }
-        panel.FollowFocus(TargetPosition(ClickTarget!));
+        if (_armed)
+            Disarm();
+        ClickTarget = target;
+        panel.FocusTo(TargetPosition(target, isUI, offset));
+        panel.SetTarget(isUI, IsRotate, target.GameObject, onTap);
+        _armed = true;
+        _armedUI = isUI;
+        _onRoute = onRoute;
     }
 
     private void Disarm()
     {
-        panel.RevokeTarget(IsUI);
+        panel.RevokeTarget(_armed ? _armedUI : IsUI);
         _armed = false;
+        _onRoute = false;
         ClickTarget = null;
     }
 
-    private void TryArm()
-    {
-        var target = GetTargetTra();
-        if (!IsThere(target))
-            return;
-        ClickTarget = target;
-        panel.FocusTo(TargetPosition(target!));
-        panel.SetTarget(IsUI, IsRotate, target!.GameObject, _finish);
-        _armed = true;
-    }
-
     // A UI target has to be shown to be tapped; a scene target is pointed at wherever it stands, shown or not.
-    private bool IsThere(Transform? target) => target.Alive() && (!IsUI || target.GameObject.ActiveInHierarchy) && !AtWar();
+    private static bool IsThere(Transform? target, bool isUI) => target.Alive() && (!isUI || target.GameObject.ActiveInHierarchy) && !AtWar();
 
     private static bool AtWar() => GameContral.Inst is { } shop && shop.War.Phase is WarPhase.Entry or WarPhase.War or WarPhase.RepairWait;
 
-    private Vector3 TargetPosition(Transform target)
+    private static Vector3 TargetPosition(Transform target, bool isUI, Vector3 offset)
     {
         // A UI target is pointed at from the middle of its rectangle, wherever its pivot is.
-        if (IsUI)
-            return target.TransformPoint(target is RectTransform rect ? new Vector3(rect.Rect.Center, 0) + Offset : Offset);
+        if (isUI)
+            return target.TransformPoint(target is RectTransform rect ? new Vector3(rect.Rect.Center, 0) + offset : offset);
         var ui = UIRoot.Inst;
-        return ui.Alive() ? ui.GetUIPos(target.Position + Offset) : target.Position + Offset;
+        return ui.Alive() ? ui.GetUIPos(target.Position + offset) : target.Position + offset;
     }
 }

@@ -4,7 +4,8 @@ namespace Shopfront;
 
 /// <summary>
 /// Starts the three tutorials, one at a time: each opens the overlay, hands it its steps and closes it at
-/// the end. A request while one runs is dropped (its flag was cleared by the caller, so it never comes back).
+/// the end, and only then clears its flag in the player record, so that a restart in the middle starts it
+/// again. A request while one runs is dropped; its flag still set, the caller's next request brings it.
 /// </summary>
 public static class TutorialManager
 {
@@ -15,21 +16,23 @@ public static class TutorialManager
     public static bool IsShowTutorial() => hasShow;
 
     /// <summary>The new-player tutorial: the first station's card, its unlock and the box of its first platform.</summary>
-    public static void ShowNewTutorial() => Run(TutorialScripts.NewPlayer, NewPlayerId, onFinish: null);
+    public static void ShowNewTutorial() => Run(TutorialScripts.NewPlayer, NewPlayerId, onFinish: static () => Record(p => p.HasNewTutorial = false));
 
     /// <summary>
     /// The upgrade tutorial: a level-up and a rank's second level on the first station's card, then the first extra
     /// upgrade and the box it brings. Shows the HUD's high and extra buttons at its start and the map button at its
-    /// end; dropped because another tutorial runs, it shows all three at once, so that none stays hidden.
+    /// end (the buttons stay hidden while it is still to come).
     /// </summary>
-    public static void ShowUpTutorial()
-    {
-        if (!Run(TutorialScripts.Upgrade, UpgradeId, onFinish: () => ShowHudButtons(map: true), beforeOpen: () => ShowHudButtons(map: false)))
+    public static void ShowUpTutorial() =>
+        Run(TutorialScripts.Upgrade, UpgradeId, onFinish: static () =>
+        {
+            Record(p => p.HasUpTutorial = false);
             ShowHudButtons(map: true);
-    }
+        }, beforeOpen: static () => ShowHudButtons(map: false));
 
     /// <summary>The map tutorial: the HUD's map button, then the map dialog's next-world button. Closes the first station's card first.</summary>
-    public static void ShowMapTutorial() => Run(TutorialScripts.Map, MapId, onFinish: null, afterOpen: TutorialScripts.CloseFirstCard);
+    public static void ShowMapTutorial() =>
+        Run(TutorialScripts.Map, MapId, onFinish: static () => Record(p => p.HasMapTutorial = false), afterOpen: TutorialScripts.CloseFirstCard);
 
     /// <summary>Closes the tutorial overlay through the UI root; both arguments are ignored.</summary>
     public static void OnFinish(TutorialPanel? panel, bool close = true)
@@ -43,6 +46,12 @@ public static class TutorialManager
 
     /// <summary>Forgets a running tutorial, for a new run.</summary>
     public static void Reset() => hasShow = false;
+
+    private static void Record(Action<PlayerInfo> clear)
+    {
+        if (DataContral.playerData is { } player)
+            clear(player);
+    }
 
     private static void ShowHudButtons(bool map)
     {

@@ -16,12 +16,15 @@ public static partial class TutorialScripts
     /// <summary>Child of a station's unlock card that unlocks it.</summary>
     public const string UnlockButtonPath = "BuyBtn";
 
-    /// <summary>Open the first station's card, unlock it, open the box of its first platform.</summary>
+    /// <summary>
+    /// Open the first station's card, unlock it, open the box of its first platform. A step already done (the tutorial
+    /// started again after a restart) is passed over; the unlock points back at the station while its card is closed.
+    /// </summary>
     public static List<BaseTutorial> NewPlayer(TutorialPanel panel) =>
     [
-        Scene(panel, FirstStationTra, Events.OnClickArea),
-        Ui(panel, () => FirstCard()?.Transform.Find(UnlockButtonPath)),
-        Scene(panel, () => FirstStation()?.PlatformList is { Count: > 0 } list ? list[0].Transform : null, Events.OnOpenBox),
+        Scene(panel, FirstStationTra, Events.OnClickArea, goal: FirstStationUnlocked),
+        Ui(panel, () => FirstCard()?.Transform.Find(UnlockButtonPath), goal: FirstStationUnlocked, route: ToFirstStation),
+        Scene(panel, FirstPlatformTra, Events.OnOpenBox, goal: FirstPlatformUnlocked),
     ];
 
     /// <summary>The shop's first station, or null outside a world scene.</summary>
@@ -40,11 +43,20 @@ public static partial class TutorialScripts
     /// <summary>Closes the first station's open card as a tap would; nothing when none is open.</summary>
     public static void CloseFirstCard() => FirstCardCom()?.On_SimpleTap(default);
 
+    private static readonly TutorialRoute ToFirstStation = new(false, SceneOffset, FirstStationTra);
+
     private static Transform? FirstStationTra() => FirstStation()?.Transform;
 
-    private static ClickTutorial Scene(TutorialPanel panel, Func<Transform?> target, Events evt, Action? onComplete = null) =>
-        new(panel, false, SceneOffset, target, evt, onComplete);
+    private static Transform? FirstPlatformTra() => FirstStation()?.PlatformList is { Count: > 0 } list ? list[0].Transform : null;
 
-    private static ClickTutorial Ui(TutorialPanel panel, Func<Transform?> target, Action? onComplete = null) =>
-        new(panel, true, Vector3.Zero, target, Events.None, onComplete);
+    // Before the controller binds the stations to their models nothing is known, so nothing is done.
+    private static bool FirstStationUnlocked() => FirstStation()?.areaModel is { IsLock: false };
+
+    private static bool FirstPlatformUnlocked() => FirstStationUnlocked() && FirstStation()!.PlatformList is { Count: > 0 } list && !list[0].IsLock;
+
+    private static ClickTutorial Scene(TutorialPanel panel, Func<Transform?> target, Events evt, Action? onComplete = null, Func<bool>? goal = null) =>
+        new(panel, false, SceneOffset, target, evt, onComplete) { Goal = goal };
+
+    private static ClickTutorial Ui(TutorialPanel panel, Func<Transform?> target, Action? onComplete = null, Func<bool>? goal = null, TutorialRoute? route = null) =>
+        new(panel, true, Vector3.Zero, target, Events.None, onComplete) { Goal = goal, Route = route };
 }

@@ -126,10 +126,7 @@ public partial class MainPanel : BasePanel
 
         var player = DataContral.playerData;
         if (player.HasNewTutorial)
-        {
-            player.HasNewTutorial = false;
             TutorialManager.ShowNewTutorial();
-        }
         if (player.HasUpTutorial)
         {
             // The upgrade tutorial shows each button when it gets to it.

@@ -43,6 +43,9 @@ public sealed class RunningGame : IDisposable
 
     public IReadOnlyCollection<string> Output => _output;
 
+    /// <summary>The game's process id.</summary>
+    public int Id => _process.Id;
+
     public string Error
     {
         get

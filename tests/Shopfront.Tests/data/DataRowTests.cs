@@ -79,21 +79,30 @@ public class DataRowTests
         Assert.Equal(4, row.m_iPullIndex);
     }
 
+    // Regression: cells were read in the current culture, right only where the caller had set the invariant one.
     [Theory]
-    [InlineData("", "1.5", 1.5f)]
-    [InlineData("de-DE", "1,5", 1.5f)]
-    public void Numbers_are_read_in_the_current_culture(string culture, string cell, float expected)
+    [InlineData("")]
+    [InlineData("de-DE")]
+    [InlineData("sv-SE")]
+    [InlineData("fa-IR")]
+    [InlineData("tr-TR")]
+    public void Numbers_read_the_same_whatever_the_current_culture(string culture)
     {
         using var scope = new CultureScope(culture);
 
-        Assert.Equal(expected, new DataRow(cell).Pull(0f));
+        Assert.Equal(1.5f, new DataRow("1.5").Pull(0f));
+        Assert.Equal(-0.25, new DataRow("-0.25").Pull(0d));
+        Assert.Equal(-3, new DataRow("-3").Pull(0));
+        Assert.Equal(-9_007_199_254_740_993L, new DataRow("-9007199254740993").Pull(0L));
+        Assert.Equal([2.5f, -1f], new DataRow("2.5,-1").Pull(Array.Empty<float>()));
+        Assert.Throws<FormatException>(() => new DataRow("1,5").Pull(0f));
     }
 
     [Theory]
-    // Regression: the standard conversion took group separators, so "1,2," read as 12 and "1.5" in German as 15.
+    // Regression: the standard conversion took group separators, so "1,2," read as 12.
     [InlineData("", "1,2,")]
     [InlineData("", "1,000")]
-    [InlineData("de-DE", "1.5")]
+    [InlineData("de-DE", "1,000")]
     public void A_group_separator_in_a_real_number_cell_is_a_format_error(string culture, string cell)
     {
         using var scope = new CultureScope(culture);

@@ -86,6 +86,27 @@ public sealed class WarFlowTests
         fx.RunUntil(() => late.currentState is ReceptionState or WorkState, 30, "the late waiter at work");
     }
 
+    // Regression: the war's end only stopped the running; a waiter still on its way arrived, chased an enemy of the
+    // next gathering behind the closed door and took no work until the next war.
+    [Fact]
+    public void A_waiter_still_on_its_way_to_the_war_when_the_door_is_repaired_goes_home_and_works()
+    {
+        using var fx = new ShopFixture(tune: ShopFixture.Enemies(2, 3), prepare: ShopFixture.Unlocked(0));
+        fx.RunUntil(() => fx.Door.State == Door.AwaitingRepair, 60, "the repair button");
+        fx.World.ExtraModel.FinishItem(ShopFixture.ExtraWaiter);
+        Assert.Single(fx.Boxes()).Open();
+        var late = fx.Waiter(1);
+        Assert.IsType<ToWarState>(late.currentState);
+
+        fx.Door.FixCB();
+        fx.RunUntil(() => fx.Shop.EnemyList.Count > 0, 10, "an enemy of the next gathering");
+        fx.Host.Run(5);
+
+        Assert.False(late.currentState is ToWarState or FindEnemyState or AttackState, $"{late.Name} is in {late.currentState}");
+        Assert.False(late.IsRun);
+        fx.RunUntil(() => late.currentState is ReceptionState or WorkState, 30, "the late waiter at work");
+    }
+
     [Fact]
     public void About_one_defeated_enemy_in_ten_drops_a_diamond_worth_2()
     {

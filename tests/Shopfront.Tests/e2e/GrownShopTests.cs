@@ -28,6 +28,8 @@ public sealed class GrownShopTests
         // The last war may still be on when the run ends.
         Assert.True(report.WarsWon >= report.Wars - 1, report.ToJsonLine());
         Assert.False(TutorialManager.IsShowTutorial());
+        // Nothing to teach where there is no next world.
+        Assert.False(DataContral.playerData.HasMapTutorial);
         Assert.Empty(game.Errors);
     }
 

@@ -57,7 +57,7 @@ public sealed class PlayByKeysTests
 
         keys.FollowTutorial(60, "the new-player tutorial");
         Assert.False(game.Area(0).IsLock);
-        game.WaitUntil(() => !DataContral.playerData.HasUpTutorial, 120, "the first delivery");
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "the first delivery");
         keys.FollowTutorial(600, "the upgrade tutorial");
         Assert.Equal(3, game.Area(0).areaModel.LV);
         Assert.True(game.Shop.WaiterList.Count >= 2);

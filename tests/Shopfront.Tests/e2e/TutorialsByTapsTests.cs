@@ -25,11 +25,17 @@ public sealed class TutorialsByTapsTests
         }
     }
 
+    // As a player would: a dialog the hand had opened, left over the door by the war, is closed first.
     private static bool Repair(GameHarness game)
     {
         var door = game.Shop.Door;
         if (door?.Fix is null || door.State != Door.AwaitingRepair)
             return false;
+        if ((UIRoot.Inst!.Get<UpgradePanel>()?.CloseBtn ?? UIRoot.Inst.Get<MapPanel>()?.CloseBtn) is { } close)
+        {
+            game.Player.TapUi(close.Transform);
+            game.Player.WaitSeconds(PopUpPanel.PopTime + 0.1);
+        }
         game.Player.WaitSeconds(Door.CanvasSeconds + 0.1);
         game.Player.TapUi(door.Fix.Transform);
         return true;
@@ -43,7 +49,7 @@ public sealed class TutorialsByTapsTests
         var area = game.Area(0);
 
         Assert.True(TutorialManager.IsShowTutorial());
-        Assert.False(Record.HasNewTutorial);
+        Assert.True(Record.HasNewTutorial);
         Assert.Equal(3, Overlay!.tutorials.Count);
         Assert.Equal([false, false, false], BottomButtons);
 
@@ -51,12 +57,13 @@ public sealed class TutorialsByTapsTests
         Assert.False(area.IsLock);
         Assert.False(area.PlatformList[0].IsLock);
         Assert.Null(Overlay);
+        Assert.False(Record.HasNewTutorial);
         Assert.True(Record.HasUpTutorial);
         Assert.Equal([false, false, false], BottomButtons);
         var taps = hand.Taps;
 
         // The first delivery starts the upgrade tutorial, which brings out two buttons at once.
-        game.WaitUntil(() => !Record.HasUpTutorial, 120, "the first delivery");
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "the first delivery");
         Assert.Equal(taps, hand.Taps);
         Assert.True(TutorialManager.IsShowTutorial());
         Assert.Equal(7, Overlay!.tutorials.Count);
@@ -70,6 +77,7 @@ public sealed class TutorialsByTapsTests
         Assert.Equal(waiters + 1, game.Shop.WaiterList.Count);
         Assert.Null(UIRoot.Inst!.Get<UpgradePanel>());
         Assert.Null(Overlay);
+        Assert.False(Record.HasUpTutorial);
         Assert.Equal([true, true, true], BottomButtons);
 
         // Each once: later deliveries bring no tutorial back.
@@ -85,7 +93,7 @@ public sealed class TutorialsByTapsTests
         using var game = GameHarness.Play();
         var hand = new TutorialFollower(game.Player);
         FollowToTheEnd(game, hand, 30, "the new-player tutorial");
-        game.WaitUntil(() => !Record.HasUpTutorial, 120, "the first delivery");
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "the first delivery");
         var overlay = Overlay!;
         Assert.True(overlay.ClickRoot.GameObject.ActiveSelf);
 
@@ -132,7 +140,7 @@ public sealed class TutorialsByTapsTests
         game.World.RefreshProgress();
 
         Assert.True(TutorialManager.IsShowTutorial());
-        Assert.False(Record.HasMapTutorial);
+        Assert.True(Record.HasMapTutorial);
         if (cardOpen)
         {
             game.Player.WaitSeconds(0.3);
@@ -147,6 +155,7 @@ public sealed class TutorialsByTapsTests
 
         Assert.Equal(2, game.World.ID);
         Assert.Null(Overlay);
+        Assert.False(Record.HasMapTutorial);
         // World 2 at full progress does not bring the tutorial again: its flag is gone.
         foreach (var model in game.World.AreaModelList)
             CardFixture.LevelTo(model, model.FinalLv);
@@ -156,8 +165,9 @@ public sealed class TutorialsByTapsTests
         Assert.Empty(game.Errors);
     }
 
+    // Regression: each flag was cleared as its tutorial started, so a restart in the middle dropped it for good.
     [Fact]
-    public void A_restart_in_the_middle_of_either_tutorial_does_not_bring_it_back()
+    public void A_restart_in_the_middle_of_either_tutorial_starts_it_again_past_the_steps_already_done()
     {
         using var game = GameHarness.Play();
         var hand = new TutorialFollower(game.Player);
@@ -165,49 +175,61 @@ public sealed class TutorialsByTapsTests
         Assert.Equal(1, Overlay!.index);
 
         game.Restart();
+        hand = new TutorialFollower(game.Player);
 
+        Assert.True(TutorialManager.IsShowTutorial());
+        Assert.Equal(0, Overlay!.index);
+        Assert.True(Record.HasNewTutorial);
+
+        // The hand as far as the unlock, then a restart before the box: the platform comes back free, without a box,
+        // so every step is done and the tutorial passes them all and ends.
+        for (var turns = 0; turns < 20 && game.Area(0).IsLock; turns++)
+            hand.Turn();
+        Assert.False(game.Area(0).IsLock);
+        game.Restart();
+        hand = new TutorialFollower(game.Player);
+        game.Player.WaitFrames(4);
         Assert.False(TutorialManager.IsShowTutorial());
         Assert.Null(Overlay);
+        Assert.False(game.Area(0).PlatformList[0].IsLock);
         Assert.False(Record.HasNewTutorial);
-        // The upgrade tutorial is still to come, so its buttons stay hidden until then.
-        Assert.Equal([false, false, false], BottomButtons);
 
-        // Without a hand to follow: the unlock card's button, then the first platform's box.
-        var area = game.Area(0);
-        game.Player.TapObject(area.GameObject);
-        game.Player.WaitSeconds(0.3);
-        game.Player.TapUi(area.UpgradeTip!.Transform, TutorialScripts.UnlockButtonPath);
-        game.WaitUntil(() => game.Engine.FindObjectsOfType<RewardBox>().Count > 0, 2, "the platform's box");
-        game.Player.TapObject(game.Engine.FindObjectsOfType<RewardBox>()[0].GameObject);
-        game.WaitUntil(() => !Record.HasUpTutorial, 120, "the first delivery");
-        Assert.True(TutorialManager.IsShowTutorial());
-
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "the first delivery");
+        hand.Turn();
+        Assert.Equal(1, Overlay!.index);
         game.Restart();
+        hand = new TutorialFollower(game.Player);
 
+        // The upgrade tutorial waits for the next delivery again, its buttons hidden until then.
         Assert.False(TutorialManager.IsShowTutorial());
+        Assert.True(Record.HasUpTutorial);
+        Assert.Equal([false, false, false], BottomButtons);
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "a delivery after the restart");
+        FollowToTheEnd(game, hand, 600, "the upgrade tutorial after a restart");
         Assert.False(Record.HasUpTutorial);
         Assert.Equal([true, true, true], BottomButtons);
         Assert.Empty(game.Errors);
     }
 
     [Fact]
-    public void An_upgrade_tutorial_asked_for_while_another_runs_is_dropped_and_the_buttons_come_out_at_once()
+    public void An_upgrade_tutorial_asked_for_while_another_runs_comes_with_the_next_delivery_after_it()
     {
         using var game = GameHarness.Play();
         var overlay = Overlay!;
 
         // What the first delivery does while the new-player tutorial still runs.
-        Record.HasUpTutorial = false;
         TutorialManager.ShowUpTutorial();
 
         Assert.Same(overlay, Overlay);
         Assert.Equal(3, overlay.tutorials.Count);
         Assert.Single(UIRoot.Inst!.m_currentUI, p => p is TutorialPanel);
-        Assert.Equal([true, true, true], BottomButtons);
+        Assert.True(Record.HasUpTutorial);
+        Assert.Equal([false, false, false], BottomButtons);
 
         FollowToTheEnd(game, new TutorialFollower(game.Player), 30, "the new-player tutorial");
-        game.WaitUntil(() => game.Tally.Deliveries > 0, 120, "the first delivery");
-        Assert.False(TutorialManager.IsShowTutorial());
+        game.WaitUntil(TutorialManager.IsShowTutorial, 120, "the first delivery");
+        Assert.Equal(7, Overlay!.tutorials.Count);
+        Assert.Equal([true, true, false], BottomButtons);
         Assert.Empty(game.Errors);
     }
 

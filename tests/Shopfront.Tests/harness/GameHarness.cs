@@ -76,6 +76,9 @@ internal sealed class GameHarness : IDisposable
     /// A player record at <paramref name="world"/>'s level (changed by <paramref name="prepare"/>) in an in-memory store,
     /// the content's registrations added, booted until the world's controller has started.
     /// </summary>
+    /// <param name="world">The world to boot into, 1 to 3.</param>
+    /// <param name="prepare">A change to the record before it is saved.</param>
+    /// <param name="seed">The seed of the game's random source.</param>
     /// <param name="sceneBuilt">Called with each scene's name as soon as it is built and awake, the boot scene first.</param>
     public static GameHarness InWorld(int world, Action<PlayerInfo>? prepare = null, int seed = DefaultSeed, Action<Engine, string>? sceneBuilt = null)
     {
@@ -95,6 +98,8 @@ internal sealed class GameHarness : IDisposable
     /// <see cref="InWorld"/> for a player who has bought every extra of <paramref name="world"/> and raised every station to the
     /// rank of its last new platform, so that the scene brings every seat, waiter and platform into use.
     /// </summary>
+    /// <param name="world">The world to boot into, 1 to 3.</param>
+    /// <param name="seed">The seed of the game's random source.</param>
     /// <param name="also">A further change to the grown record before it is saved.</param>
     public static GameHarness Grown(int world, int seed = DefaultSeed, Action<PlayerInfo>? also = null) => InWorld(world, player =>
     {

@@ -30,6 +30,7 @@ internal sealed class ShopFixture : IDisposable
     /// <param name="bought">Extra offers of world 1 counted as bought before the scene starts.</param>
     /// <param name="tune">Changes to the configuration before the models are built.</param>
     /// <param name="prepare">Changes to the models before the scene is built.</param>
+    /// <param name="seed">The seed of the engine's random source.</param>
     /// <param name="ui">With the game's UI root, its panels, the money tip and two station card templates.</param>
     public ShopFixture(int[]? bought = null, Action<GameConfigurations>? tune = null, Action<WorldModel>? prepare = null, int seed = 7, bool ui = false)
     {

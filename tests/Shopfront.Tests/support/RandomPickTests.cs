@@ -46,7 +46,7 @@ public sealed class RandomPickTests : IDisposable
             var expected = RandomPicks.Walk(r, weights);
 
             Assert.Equal(expected, _tool.GetIndexByWeight(weights));
-            Assert.Equal($"{r}--{expected}", log.Infos.Last());
+            Assert.Equal($"{r}--{expected}", log.Debugs.Last());
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class RandomPickTests : IDisposable
         using var log = _host.Engine.Log.Capture();
 
         Assert.Equal(-1, _tool.GetIndexByWeight(weights));
-        Assert.Equal(["1---1"], log.Infos);
+        Assert.Equal(["1---1"], log.Debugs);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class RandomPickTests : IDisposable
             var expected = RandomPicks.Walk(r, percents);
 
             Assert.Equal(expected, _tool.GetIndexByProbability(fractions));
-            Assert.Equal($"{r}--{expected}", log.Infos.Last());
+            Assert.Equal($"{r}--{expected}", log.Debugs.Last());
         }
     }
 

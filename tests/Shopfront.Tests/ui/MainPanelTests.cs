@@ -98,7 +98,7 @@ public sealed class MainPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_clears_the_new_tutorial_flag_starts_that_tutorial_once_and_hides_the_bottom_buttons()
+    public void A_first_start_starts_the_new_tutorial_and_hides_the_bottom_buttons_and_one_that_ended_is_not_shown_again()
     {
         var player = new PlayerInfo();
         player.InitDefault();
@@ -106,7 +106,8 @@ public sealed class MainPanelTests : IDisposable
         TutorialPanelTemplate.Register(_hud.Engine);
         var hud = _hud.Open();
 
-        Assert.False(_hud.Player.HasNewTutorial);
+        // Cleared when the tutorial ends, so that a restart before then shows it again.
+        Assert.True(_hud.Player.HasNewTutorial);
         var overlay = _hud.Root.Get<TutorialPanel>();
         Assert.NotNull(overlay);
         Assert.True(TutorialManager.IsShowTutorial());
@@ -115,7 +116,8 @@ public sealed class MainPanelTests : IDisposable
         Assert.False(hud.HighBtn.GameObject.ActiveSelf);
         Assert.False(hud.MapBtn.GameObject.ActiveSelf);
 
-        // The next world's HUD, in a later run: the flag is already cleared.
+        // The next world's HUD, in a later run, after the tutorial ended.
+        _hud.Player.HasNewTutorial = false;
         _hud.Root.Close<TutorialPanel>();
         TutorialManager.Reset();
         _hud.Root.Close<MainPanel>();

@@ -22,6 +22,7 @@ public sealed class IconAtlasCache
 
     /// <param name="directory">Directory the file is kept in; made when the file is first written.</param>
     /// <param name="build">Identity of the code that paints; a file of another build is stale.</param>
+    /// <param name="log">Where a cache that cannot be read or written is reported; null for nowhere.</param>
     public IconAtlasCache(string directory, Guid build, Log? log = null)
     {
         _path = Path.Combine(directory, FileName);

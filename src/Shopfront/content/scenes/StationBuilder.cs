@@ -13,7 +13,7 @@ namespace Shopfront;
 internal static class StationBuilder
 {
     /// <summary>Work platforms per station: the most any station's ranks can open.</summary>
-    public const int PlatformCount = 3;
+    public const int PlatformCount = StationLayout.PlatformCount;
 
     public const float PlatformSpacing = 0.75f;
 

@@ -5,8 +5,8 @@ namespace Shopfront;
 /// <summary>
 /// One row of a text table: its cells, split at tabs, and a read cursor. Each <c>Pull</c> reads the cell at
 /// the cursor and moves the cursor on by one, before converting, so after a failed pull the bad cell is
-/// <c>m_iPullIndex - 1</c>. Numbers are read in the current culture; the argument of a typed overload only
-/// picks the result type.
+/// <c>m_iPullIndex - 1</c>. Numbers are read in the invariant culture, whatever the machine's (the tables are
+/// written with a decimal point); the argument of a typed overload only picks the result type.
 /// </summary>
 public sealed class DataRow
 {
@@ -42,19 +42,19 @@ public sealed class DataRow
     public string Pull(string? _) => Next();
 
     /// <summary>The cell as a byte.</summary>
-    public byte Pull(byte _) => Convert.ToByte(Next(), CultureInfo.CurrentCulture);
+    public byte Pull(byte _) => Convert.ToByte(Next(), CultureInfo.InvariantCulture);
 
     /// <summary>The cell as a 32-bit integer.</summary>
-    public int Pull(int _) => Convert.ToInt32(Next(), CultureInfo.CurrentCulture);
+    public int Pull(int _) => Convert.ToInt32(Next(), CultureInfo.InvariantCulture);
 
     /// <summary>The cell as a 64-bit integer.</summary>
-    public long Pull(long _) => Convert.ToInt64(Next(), CultureInfo.CurrentCulture);
+    public long Pull(long _) => Convert.ToInt64(Next(), CultureInfo.InvariantCulture);
 
     /// <summary>The cell as an unsigned 64-bit integer.</summary>
-    public ulong Pull(ulong _) => Convert.ToUInt64(Next(), CultureInfo.CurrentCulture);
+    public ulong Pull(ulong _) => Convert.ToUInt64(Next(), CultureInfo.InvariantCulture);
 
     /// <summary>The cell as a double; a thousands separator is a format error.</summary>
-    public double Pull(double _) => double.Parse(Next(), Real, CultureInfo.CurrentCulture);
+    public double Pull(double _) => double.Parse(Next(), Real, CultureInfo.InvariantCulture);
 
     /// <summary>The cell as a float; a thousands separator is a format error.</summary>
     public float Pull(float _) => ParseFloat(Next());
@@ -63,16 +63,16 @@ public sealed class DataRow
     public bool Pull(bool _) => Pull(0) != 0;
 
     /// <summary>The cell split at commas, each part a 32-bit integer.</summary>
-    public int[] Pull(int[]? _) => Parts(Next(), p => Convert.ToInt32(p, CultureInfo.CurrentCulture));
+    public int[] Pull(int[]? _) => Parts(Next(), p => Convert.ToInt32(p, CultureInfo.InvariantCulture));
 
     /// <summary>The cell split at commas, each part an unsigned 32-bit integer.</summary>
-    public uint[] Pull(uint[]? _) => Parts(Next(), p => Convert.ToUInt32(p, CultureInfo.CurrentCulture));
+    public uint[] Pull(uint[]? _) => Parts(Next(), p => Convert.ToUInt32(p, CultureInfo.InvariantCulture));
 
     /// <summary>The cell split at commas, each part a float.</summary>
     public float[] Pull(float[]? _) => Parts(Next(), ParseFloat);
 
     /// <summary>The cell split at commas, each part an unsigned 64-bit integer.</summary>
-    public ulong[] Pull(ulong[]? _) => Parts(Next(), p => Convert.ToUInt64(p, CultureInfo.CurrentCulture));
+    public ulong[] Pull(ulong[]? _) => Parts(Next(), p => Convert.ToUInt64(p, CultureInfo.InvariantCulture));
 
     /// <summary>The cell split at commas.</summary>
     public string[] Pull(string[]? _) => Next().Split(',');
@@ -85,7 +85,7 @@ public sealed class DataRow
     // The standard conversion would also take "1,2," as 12: a group separator in a table cell is a typing slip.
     private const NumberStyles Real = NumberStyles.Float;
 
-    private static float ParseFloat(string text) => float.Parse(text, Real, CultureInfo.CurrentCulture);
+    private static float ParseFloat(string text) => float.Parse(text, Real, CultureInfo.InvariantCulture);
 
     private string Next() => m_Cells[m_iPullIndex++];
 

@@ -1,0 +1,11 @@
+namespace Shopfront.Desktop.Diagnostics;
+
+/// <summary>What a view shows.</summary>
+public enum ViewKind
+{
+    Hud,
+    Dialog,
+    Card,
+    UnlockCard,
+    Tutorial,
+}
