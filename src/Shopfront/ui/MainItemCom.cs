@@ -25,6 +25,9 @@ public class MainItemCom : BaseItemCom
     /// <summary>Pooled tip template of the rank-up tips.</summary>
     [PooledName(PoolType.Pool_OBJ)] public const string UpTipName = "UpTip";
 
+    // The rank-up tips' rises and half their text's height (its rim included), canvas units.
+    private const float RevenueRise = 60f, MachineRise = 90f, RevenueHalfHeight = 40f;
+
     /// <summary>Seconds between the revenue tip and the machine tip.</summary>
     public const float MachineTipDelay = 0.35f;
 
@@ -137,8 +140,11 @@ public class MainItemCom : BaseItemCom
         Tip? revenue = null;
         if (hasProfitMultiple)
         {
+            // Risen, it would run under the gear over a card of the top row: it starts low enough to stop below.
+            if (UIRoot.Inst is { } ui && ui.Alive())
+                levelPos.Y -= HudClearance.Drop(ui, levelPos.Y, RevenueRise + RevenueHalfHeight);
             revenue = Pool_OBJ.GetUITip(UpTipName);
-            revenue?.Refresh(Words.Get("tip.revenue", General(multiple)), levelPos, false, 60);
+            revenue?.Refresh(Words.Get("tip.revenue", General(multiple)), levelPos, false, RevenueRise);
         }
         if (!newPlatform)
             return;
@@ -149,7 +155,9 @@ public class MainItemCom : BaseItemCom
             var pos = revenue is { TipTra: { } rising } && revenue.Alive() ? rising.Position
                 : lvTxt.Alive() ? lvTxt.Transform.Position
                 : levelPos;
-            Pool_OBJ.GetUITip(UpTipName)?.Refresh(Words.Get("tip.machine", 1), pos, false, 90);
+            if (UIRoot.Inst is { } root && root.Alive())
+                pos.Y -= HudClearance.Drop(root, pos.Y, MachineRise + RevenueHalfHeight);
+            Pool_OBJ.GetUITip(UpTipName)?.Refresh(Words.Get("tip.machine", 1), pos, false, MachineRise);
         });
     }
 

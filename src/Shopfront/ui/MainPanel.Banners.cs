@@ -64,6 +64,9 @@ public partial class MainPanel
     {
         // A slide still running jumps to its end, so that two slides in a row add up.
         ButtomTra.KillTweens(complete: true);
+        // Reading the anchored position lays the bar out first: a war that starts before the HUD's first layout (a
+        // session resumed at a broken door) would slide from the template's raw place and leave the bar mid-screen.
+        _ = ButtomTra.AnchoredPosition;
         ButtomTra.LocalMoveY(ButtomTra.LocalPosition.Y + by, ButtomSlideTime);
     }
 

@@ -41,5 +41,17 @@ public sealed class UITipFollow : BaseOBJ
         if (root.Missing())
             return;
         Pos = root.GetUIPos(Target.Alive() ? Target.Pos + Offset : TargetPos);
+        KeepUnderHudTop(root);
+    }
+
+    // A card over a station of the top row would rise under the HUD's top buttons: it stays below their row.
+    private void KeepUnderHudTop(UIRoot root)
+    {
+        if (Transform is not RectTransform own)
+            return;
+        // The card's top at its full size, whatever its grow-in scale is now.
+        var drop = HudClearance.Drop(root, Pos.Y, own.Rect.YMax);
+        if (drop > 0f)
+            Pos = Pos with { Y = Pos.Y - drop };
     }
 }

@@ -107,6 +107,23 @@ public sealed class MainPanelBannerTests : IDisposable
     }
 
     [Fact]
+    public void A_war_that_slides_the_bar_before_the_hud_was_first_laid_out_brings_it_back_to_the_bottom()
+    {
+        // A session resumed at a broken door slides the bar on its first frame, before any layout pass.
+        var home = _panel.ButtomTra.AnchoredPosition;
+        using var fresh = new HudFixture();
+        var panel = fresh.Open();
+
+        panel.HideButtom(true);
+        fresh.Run(0.3f);
+        Assert.Equal(home.Y - MainPanel.ButtomSlide, panel.ButtomTra.AnchoredPosition.Y, 3);
+        panel.ShowButtom(true);
+        fresh.Run(0.3f);
+
+        Assert.Equal(home, panel.ButtomTra.AnchoredPosition);
+    }
+
+    [Fact]
     public void Without_a_slide_the_bottom_bar_is_hidden_and_shown_at_once()
     {
         _panel.HideButtom(false);

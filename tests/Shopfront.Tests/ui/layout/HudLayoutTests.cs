@@ -55,6 +55,58 @@ public sealed class HudLayoutTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_station_card_of_the_top_row_and_its_revenue_tip_stay_clear_of_the_hud_buttons_and_bars(int width, int height)
+    {
+        using var game = GameHarness.PlayPastTutorials();
+        game.Engine.Screen.Resize(width, height);
+        game.Player.WaitSeconds(0.5);
+        var faults = new List<string>();
+        var pass = game.Engine.Service<UiPass>();
+        var stations = game.Shop.AreaList;
+        foreach (var area in new[] { stations[0], stations[^1] })
+        {
+            area.Unlock();
+            game.Player.WaitSeconds(0.3);
+            area.Click();
+            game.Player.WaitSeconds(1);
+            pass.Run(everyGraphic: true);
+            var card = Bounds(pass, area.UpgradeTip!.Transform)!.Value;
+            // The card is a pop-up over the scene: it may cover the door's arrow and give way to the banners.
+            var hud = Pieces(game).Where(p => p.Name is not ("door arrow" or "banner" or "war banner")).ToList();
+            foreach (var (name, r) in hud)
+            {
+                if (Overlap(card, r))
+                    faults.Add($"the card of '{area.Name}' {Show(card)} overlaps {name} {Show(r)}");
+            }
+
+            // A rank-up with a revenue multiplier puts its tip up from the card's level text.
+            var model = area.areaModel!;
+            CardFixture.LevelTo(model, model.MaxList[0]);
+            Assert.True(model.CanAdvanced() && model.AreaData.ProfitMultiple![1] > 1, $"'{area.Name}' has no multiplier at its second rank");
+            area.UpgradeTip!.GetComponent<MainItemCom>()!.AddLVCB();
+            // Risen and not yet faded.
+            game.Player.WaitSeconds(0.9);
+            pass.Run(everyGraphic: true);
+            var tips = game.Engine.FindObjectsOfType<Tip>().Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith(MainItemCom.UpTipName, StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(tips);
+            foreach (var tip in tips)
+            {
+                var risen = Bounds(pass, tip.Transform)!.Value;
+                foreach (var (name, r) in hud)
+                {
+                    if (Overlap(risen, r))
+                        faults.Add($"the tip \"{tip.GetComponentInChildren<Label>()?.Text}\" of '{area.Name}' {Show(risen)} overlaps {name} {Show(r)}");
+                }
+            }
+            StationCards.CloseAll();
+            game.Player.WaitSeconds(2);
+        }
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+        Assert.Empty(game.Errors);
+    }
+
     private static IEnumerable<(string Name, Rect Rect)> Pieces(GameHarness game)
     {
         var hud = Hud;
