@@ -9,16 +9,19 @@ public sealed class WindowStopMessageTests
     [SkippableFact]
     public void A_damaged_save_in_the_window_gives_way_to_a_message_and_exits_1()
     {
-        var (xvfbRun, missing) = DesktopProcess.FindDisplay();
-        DesktopProcess.SkipIfMissing(missing);
+        // A server of the test's own rather than xvfb-run: a run this short sometimes left xvfb-run failing to clean
+        // up its own folder (exit 5), which says nothing of the game's exit code.
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists(XvfbServer.Path), "needs Xvfb (Debian package xvfb)");
+        using var server = new XvfbServer();
         using var temp = new TempDirectory();
         var saves = Directory.CreateDirectory(Path.Combine(temp.Path, "saves")).FullName;
         File.WriteAllText(Path.Combine(saves, "PlayerInfo.json"), "{ \"Level\": 1, \"WorldInfos\": [ {");
         var screenshot = Path.Combine(temp.Path, "stopped.png");
 
         // Regression: the window stayed on "LOADING..." until it was closed.
-        var run = DesktopProcess.Run(xvfbRun, DesktopProcess.NullAudio(temp.Path),
-            "--quit-after", "2", "--screenshot", screenshot, "--save-dir", saves);
+        var environment = DesktopProcess.NullAudio(temp.Path);
+        environment["DISPLAY"] = server.Display;
+        var run = DesktopProcess.Run(null, environment, "--quit-after", "2", "--screenshot", screenshot, "--save-dir", saves);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("ERROR: Saved progress not loaded, boot stopped: " + Path.Combine(saves, "PlayerInfo.json"), run.Error, StringComparison.Ordinal);
