@@ -19,28 +19,28 @@ public static class MusicPieces
         // A bright, unhurried clinic: C major, straight eighths, a soft triangle lead.
         new(SoundDirector.MusicClips[0], 2.0f, 8,
             [
-                [C(48), A(45), F(41), G(43), C(48), A(45), F(41), G(43)],
-                [F(41), G(43), E(40), A(45), F(41), G(43), C(48), C(48)],
-                [C(48), A(45), F(41), G(43), C(48), E(40), F(41), G(43)],
-                [A(45), E(40), F(41), C(48), D(50, true), F(41), G(43), G(43)],
+                [Maj(48), Min(45), Maj(41), Maj(43), Maj(48), Min(45), Maj(41), Maj(43)],
+                [Maj(41), Maj(43), Min(40), Min(45), Maj(41), Maj(43), Maj(48), Maj(48)],
+                [Maj(48), Min(45), Maj(41), Maj(43), Maj(48), Min(40), Maj(41), Maj(43)],
+                [Min(45), Min(40), Maj(41), Maj(48), Min(50), Maj(41), Maj(43), Maj(43)],
             ],
             Triangle, 2600, 11, [0, 4], 0f),
         // The trail: G major in a lilting six, a rounder sine lead and a light shaker.
         new(SoundDirector.MusicClips[1], 2.1f, 6,
             [
-                [G(43), D(50), E(52, true), C(48), G(43), D(50), C(48), D(50)],
-                [E(40, true), C(48), G(43), D(50), E(40, true), C(48), D(50), D(50)],
-                [G(43), D(50), E(52, true), C(48), G(43), B(47, true), C(48), D(50)],
-                [C(48), D(50), G(43), E(40, true), C(48), D(50), A(45, true), D(50)],
+                [Maj(43), Maj(50), Min(52), Maj(48), Maj(43), Maj(50), Maj(48), Maj(50)],
+                [Min(40), Maj(48), Maj(43), Maj(50), Min(40), Maj(48), Maj(50), Maj(50)],
+                [Maj(43), Maj(50), Min(52), Maj(48), Maj(43), Min(47), Maj(48), Maj(50)],
+                [Maj(48), Maj(50), Maj(43), Min(40), Maj(48), Maj(50), Min(45), Maj(50)],
             ],
             Sine, 3000, 23, [0, 3], 0.05f),
         // The armoury: D minor, a steadier pulse under a filtered square lead.
         new(SoundDirector.MusicClips[2], 1.9f, 8,
             [
-                [D(50, true), Bb(46), C(48), A(45, true), D(50, true), Bb(46), C(48), A(45)],
-                [G(43, true), D(50, true), Bb(46), A(45), G(43, true), D(50, true), Bb(46), A(45)],
-                [D(50, true), Bb(46), C(48), A(45, true), D(50, true), F(41), G(43, true), A(45)],
-                [Bb(46), C(48), D(50, true), D(50, true), G(43, true), Bb(46), A(45), A(45)],
+                [Min(50), Maj(46), Maj(48), Min(45), Min(50), Maj(46), Maj(48), Min(45)],
+                [Min(43), Min(50), Maj(46), Min(45), Min(43), Min(50), Maj(46), Min(45)],
+                [Min(50), Maj(46), Maj(48), Min(45), Min(50), Maj(41), Min(43), Min(45)],
+                [Maj(46), Maj(48), Min(50), Min(50), Min(43), Maj(46), Min(45), Min(45)],
             ],
             Square, 1500, 37, [0, 2, 4, 6], 0.06f),
     ];
@@ -74,14 +74,8 @@ public static class MusicPieces
         return new SoundRecipe(style.Clip, style.Seconds, notes, Loops: true);
     }
 
-    private static (int, bool) C(int root) => (root, false);
-    private static (int, bool) D(int root, bool minor = false) => (root, minor);
-    private static (int, bool) E(int root, bool minor = true) => (root, minor);
-    private static (int, bool) F(int root) => (root, false);
-    private static (int, bool) G(int root, bool minor = false) => (root, minor);
-    private static (int, bool) A(int root, bool minor = true) => (root, minor);
-    private static (int, bool) B(int root, bool minor = true) => (root, minor);
-    private static (int, bool) Bb(int root) => (root, false);
+    private static (int, bool) Maj(int root) => (root, false);
+    private static (int, bool) Min(int root) => (root, true);
 
     private static int[] Triad((int Root, bool Minor) chord) => [chord.Root, chord.Root + (chord.Minor ? 3 : 4), chord.Root + 7];
 

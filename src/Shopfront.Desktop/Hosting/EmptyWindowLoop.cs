@@ -41,7 +41,7 @@ public sealed class EmptyWindowLoop
     {
         if (!WindowOpening.Open(WindowLoop.Title, EdgeSmoothing.Off))
         {
-            _log.Error("The window could not be opened (is there a display?).");
+            _log.Error($"{DisplayCheck.Message}.");
             return 1;
         }
         var stats = new FrameStats();

@@ -92,8 +92,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         if (!IsActiveAndEnabled || Content.Missing())
             return;
         // A notch away from the user shows what lies above: the content moves down.
-        var step = -eventData.ScrollDelta.Y * WheelStep;
-        MoveContent(Vertical ? new Vector2(0, step) : Horizontal ? new Vector2(-step, 0) : Vector2.Zero);
+        ScrollBy(-eventData.ScrollDelta.Y * WheelStep);
     }
 
     /// <summary>The viewport's height in its own units: what one page of scrolling moves.</summary>
@@ -115,22 +114,13 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         var viewport = ViewRect;
         if (!Matrix4x4.Invert(viewport.LocalToWorld, out var toView))
             return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        item.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < 4; i++)
-        {
-            var p = Vector3.Transform(corners[i], toView);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
+        var shown = BoundsIn(toView, item);
         var view = viewport.Rect;
         var shift = Vector2.Zero;
         if (Vertical)
-            shift.Y = max.Y > view.YMax ? view.YMax - max.Y : min.Y < view.YMin ? view.YMin - min.Y : 0;
+            shift.Y = shown.YMax > view.YMax ? view.YMax - shown.YMax : shown.YMin < view.YMin ? view.YMin - shown.YMin : 0;
         else if (Horizontal)
-            shift.X = max.X > view.XMax ? view.XMax - max.X : min.X < view.XMin ? view.XMin - min.X : 0;
+            shift.X = shown.XMax > view.XMax ? view.XMax - shown.XMax : shown.XMin < view.XMin ? view.XMin - shown.XMin : 0;
         MoveContent(shift);
     }
 
@@ -200,8 +190,15 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         view = viewport.Rect;
         if (!Matrix4x4.Invert(viewport.LocalToWorld, out var toView))
             return false;
+        content = BoundsIn(toView, Content);
+        return true;
+    }
+
+    // The bounds of a node's world corners in the space that toView maps into.
+    private static Rect BoundsIn(Matrix4x4 toView, RectTransform node)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
+        node.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < 4; i++)
@@ -210,8 +207,7 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
-        content = Rect.FromMinMax(min, max);
-        return true;
+        return Rect.FromMinMax(min, max);
     }
 
     private bool TryLocal(PointerEventData eventData, out Vector2 local) =>
